@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Lexicove.Engine;
+
+/// <summary>
+/// Walks the canvases in sort order, each tree depth first in child order, multiplying alpha down the
+/// tree and clipping with masks, and fills a draw list.
+/// </summary>
+public sealed class Renderer
+{
+    private readonly List<Canvas> order = new();
+
+    public void Build(Scene scene, DrawList list)
+    {
+        list.Clear();
+        order.Clear();
+        foreach (var c in scene.Canvases)
+            if (c.IsActiveAndEnabled) order.Add(c);
+        // Insertion sort: stable, allocation-free, and the list is tiny.
+        for (int i = 1; i < order.Count; i++)
+        {
+            var c = order[i];
+            int j = i - 1;
+            while (j >= 0 && order[j].SortOrder > c.SortOrder) { order[j + 1] = order[j]; j--; }
+            order[j + 1] = c;
+        }
+        foreach (var canvas in order)
+            Walk(canvas.SceneObject, canvas.CanvasToScreen(), 1f, list, isRoot: true);
+    }
+
+    private static void Walk(SceneObject obj, Matrix3x2 parentToScreen, float alpha, DrawList list, bool isRoot)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var rect = obj.UIRect;
+        var toScreen = isRoot ? parentToScreen : rect.LocalMatrix * parentToScreen;
+        RectMask? mask = null;
+        var comps = obj.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case AlphaGroup g when g.Enabled && !g.IsDestroyed: alpha *= g.Alpha; break;
+                case RectMask m when m.Enabled && !m.IsDestroyed: mask = m; break;
+            }
+        }
+        if (alpha <= 0.001f) return;
+        if (mask != null) list.PushClip(mask.ScreenBounds);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic g && g.Enabled && !g.IsDestroyed && g.Color.A > 0f)
+            {
+                list.Transform = toScreen;
+                list.Alpha = alpha;
+                g.Draw(list);
+            }
+        }
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], toScreen, alpha, list, isRoot: false);
+        if (mask != null) list.PopClip();
+    }
+}
