@@ -44,11 +44,14 @@ public sealed class RotatingLogFile : IDisposable
     {
         lock (gate)
         {
+            long size = writer.BaseStream.Length;
+            if (size > 0 && size + line.Length >= maxBytes)
+            {
+                writer.Dispose();
+                Rotate();
+                writer = Open();
+            }
             writer.WriteLine(line);
-            if (writer.BaseStream.Length < maxBytes) return;
-            writer.Dispose();
-            Rotate();
-            writer = Open();
         }
     }
 
