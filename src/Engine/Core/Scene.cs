@@ -18,6 +18,7 @@ public sealed class Scene
     private readonly HashSet<UIRect> layoutDirty = new();
     private long nextCreationOrder;
     private bool componentsDirty;
+    private Assets? assets;
 
     public Scene() { current ??= this; }
 
@@ -33,6 +34,16 @@ public sealed class Scene
     public EventSystem Events { get; private set; } = null!;
     public Keyboard Keyboard { get; } = new();
     public AppHost Host { get; set; } = new();
+
+    /// <summary>The backend's sound output, set by the host; null when the scene runs without one (nothing plays).</summary>
+    public IAudioMixer? Audio { get; set; }
+
+    /// <summary>The resources of this scene; by default the shipped asset folder.</summary>
+    public Assets Assets
+    {
+        get => assets ??= new Assets(Assets.DefaultRoot);
+        set => assets = value;
+    }
 
     /// <summary>Size of the screen (window framebuffer) in pixels.</summary>
     public System.Numerics.Vector2 ScreenSize { get; set; } = new(1080, 1920);
