@@ -15,7 +15,8 @@ public sealed class Scene
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> removeQueue = new();
     private readonly List<Canvas> canvases = new();
-    private readonly HashSet<UIRect> layoutDirty = new();
+    private HashSet<UIRect> layoutDirty = new();
+    private HashSet<UIRect> layoutDirtyTaken = new();
     private long nextCreationOrder;
     private bool componentsDirty;
     private Assets? assets;
@@ -113,13 +114,19 @@ public sealed class Scene
 
     internal void MarkLayoutDirty(UIRect r) => layoutDirty.Add(r);
 
-    /// <summary>The rectangles marked dirty since the last layout pass; the set is cleared.</summary>
+    /// <summary>
+    /// The rectangles marked dirty since the last call; marking starts over in an empty set. The two
+    /// sets swap, so the returned one stays valid until the next call and nothing is allocated.
+    /// </summary>
     internal HashSet<UIRect> TakeLayoutDirty()
     {
-        var taken = new HashSet<UIRect>(layoutDirty);
+        (layoutDirty, layoutDirtyTaken) = (layoutDirtyTaken, layoutDirty);
         layoutDirty.Clear();
-        return taken;
+        return layoutDirtyTaken;
     }
+
+    /// <summary>Working lists of the layout pass, kept per scene.</summary>
+    internal LayoutRoots LayoutRoots { get; } = new();
 
     // ---- lifecycle ----
 
