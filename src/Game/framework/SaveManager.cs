@@ -17,6 +17,9 @@ public sealed partial class SaveManager : SingletonComponent<SaveManager>
 
     public bool IsProfileOK { get; private set; }
 
+    /// <summary>Raised after the current profile was written to disk.</summary>
+    public event Action? ProfileWritten;
+
     /// <summary>What went wrong with the last profile read, for telling the player; null when it read well.</summary>
     public string? LastLoadProblem { get; private set; }
 
@@ -182,6 +185,7 @@ public sealed partial class SaveManager : SingletonComponent<SaveManager>
         if (string.IsNullOrEmpty(currentProfilePath)) currentProfilePath = SaveFilePath;
         if (!Write(currentProfilePath, content)) return;
         WriteStartupProfileToo(content);
+        ProfileWritten?.Invoke();
         var social = SocialPlatformManager.Instance;
         if (social != null && social.IsLogin)
         {
