@@ -12,6 +12,8 @@ public sealed class PointerEventData
     public Vector2 ScrollDelta { get; internal set; }
     /// <summary>The object the press went down on (whose handler keeps the pointer).</summary>
     public SceneObject? PressedObject { get; internal set; }
+    /// <summary>The object under the pointer at this event (top-most touch target).</summary>
+    public SceneObject? Hovered { get; internal set; }
     public bool Dragging { get; internal set; }
     /// <summary>Whether the event is consumed; a handler may set it.</summary>
     public bool Used { get; set; }

@@ -18,6 +18,9 @@ public sealed class AppHost
 
     public List<string> OpenedUrls { get; } = new();
 
+    /// <summary>Reads the clipboard's text for pasting; the desktop backend sets it, tests may set a fixed text.</summary>
+    public Func<string?>? ClipboardReader { get; set; }
+
     public void Quit() => QuitRequested = true;
 
     /// <summary>Opens http, https and mailto links only, so a link from a server cannot start a program.</summary>

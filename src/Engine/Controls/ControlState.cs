@@ -1,0 +1,3 @@
+namespace Lexicove.Engine;
+
+public enum ControlState { Normal, Pressed, Disabled }
