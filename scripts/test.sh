@@ -6,7 +6,10 @@ cd "$(dirname "$0")/.."
 
 missing=()
 command -v Xvfb >/dev/null 2>&1 || missing+=(xvfb)
-for pkg in libgl1-mesa-dri libglx-mesa0 libx11-6; do
+packages=(libgl1-mesa-dri libglx-mesa0 libx11-6)
+# The shipped fonts live in assets/fonts; without them texts fall back to the system's.
+compgen -G "assets/fonts/*.ttf" >/dev/null || packages+=(fonts-dejavu-core fonts-droid-fallback)
+for pkg in "${packages[@]}"; do
   dpkg-query -W -f='${Status}' "$pkg" 2>/dev/null | grep -q "install ok installed" || missing+=("$pkg")
 done
 if [ ${#missing[@]} -gt 0 ]; then

@@ -19,7 +19,7 @@ public sealed class ShowcaseRenderingTests(DesktopThread desktop)
         // The canvas is 540 wide at this height: 30-pixel bars on both sides.
         Assert.True(FramePixels.Near(frame.At(10, 480), Showcase.LetterboxColor));
         Assert.True(FramePixels.Near(frame.At(590, 480), Showcase.LetterboxColor));
-        Assert.True(FramePixels.Near(frame.At(300, 780), Showcase.BackgroundColor));
+        Assert.True(FramePixels.Near(frame.At(45, 700), Showcase.BackgroundColor));
         Assert.True(FramePixels.Near(frame.At(40, 930), Showcase.HeaderColor));
     });
 
@@ -43,7 +43,7 @@ public sealed class ShowcaseRenderingTests(DesktopThread desktop)
     {
         using var w = new ShowcaseWindow();
         var picture = w.Object("Pictures/Checker");
-        var texture = picture.GetComponent<ShowcaseSwatch>()!.Texture!;
+        var texture = picture.GetComponent<Image>()!.Picture!.Texture;
         w.Frames(2);
         var centre = FramePixels.ScreenRect(picture).Center;
         var red = new Color(1, 0, 0);
@@ -66,7 +66,8 @@ public sealed class ShowcaseRenderingTests(DesktopThread desktop)
         var button = w.Object("Button");
         button.AddComponent<AlphaGroup>().Alpha = 0.5f;
         w.Frames(2);
-        var p = w.Capture().At(FramePixels.ScreenRect(button).Center);
+        var rect = FramePixels.ScreenRect(button);
+        var p = w.Capture().At(new Vector2(rect.XMin + 12, rect.Center.Y));
 
         var expected = Color.Lerp(Showcase.BackgroundColor, Showcase.ButtonColor, 0.5f);
         Assert.True(FramePixels.Near(p, expected, 4), $"got {p}, expected about {expected}");
