@@ -117,4 +117,14 @@ public sealed class ShowcaseRenderingTests(DesktopThread desktop)
 
         Assert.Equal(0, allocated);
     });
+
+    [DesktopFact]
+    public void Steady_frames_of_the_showcase_allocate_nothing() => desktop.Run(() =>
+    {
+        using var w = new ShowcaseWindow();
+        w.Frames(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
 }
