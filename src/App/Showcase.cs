@@ -34,6 +34,7 @@ public static class Showcase
     {
         var root = scene.CreateObject(RootName);
         root.AddComponent<Canvas>();
+        root.AddComponent<ShowcaseLifecycleLog>();
         Box("Background", root, Vector2.Zero, Vector2.Zero, BackgroundColor).UIRect.Stretch();
         BuildHeader(root);
         Label("Intro", root, new Vector2(0, 600), new Vector2(980, 80), "Connect the letters, find the words, learn them.", 40, InkColor);

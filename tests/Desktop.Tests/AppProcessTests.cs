@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Lexicove.App;
 
 namespace Lexicove.Desktop.Tests;
 
@@ -9,7 +11,10 @@ public sealed class AppProcessTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDir, true);
 
-    private static (int Code, string Output) RunApp(bool withDisplay, params string[] args)
+    private static (int Code, string Output) RunApp(bool withDisplay, params string[] args) =>
+        RunApp(withDisplay, null, args);
+
+    private static (int Code, string Output) RunApp(bool withDisplay, Action<Process>? whileRunning, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -28,6 +33,7 @@ public sealed class AppProcessTests : IDisposable
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(p);
         if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
         {
             p.Kill(true);
@@ -45,9 +51,39 @@ public sealed class AppProcessTests : IDisposable
 
         Assert.True(code == 0, output);
         Assert.Contains("quit cleanly after 120 headless frames", LogText());
+        Assert.Contains(ShowcaseLifecycleLog.QuitLine, LogText());
         Assert.DoesNotContain("processtestsecret", LogText() + output);
         Assert.Contains("GameAppSecret = (set, hidden) [environment]", LogText());
     }
+
+    [Fact]
+    public void Sigterm_quits_cleanly_with_the_quit_notifications()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string log = Path.Combine(dataDir, "logs", "lexicove.log");
+        var (code, output) = RunApp(false, p =>
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (!(File.Exists(log) && ReadShared(log).Contains("starting headless")) && DateTime.UtcNow < deadline) Thread.Sleep(50);
+            Thread.Sleep(300);
+            Assert.Equal(0, kill(p.Id, SIGTERM));
+        }, "--headless", "--data-dir", dataDir);
+
+        Assert.True(code == 0, output);
+        Assert.Contains("Quit requested by a signal", LogText());
+        Assert.Contains(ShowcaseLifecycleLog.QuitLine, LogText());
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(s).ReadToEnd();
+    }
+
+    private const int SIGTERM = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     [Theory]
     [InlineData("--frames", "x")]
