@@ -343,8 +343,12 @@ public sealed class Text : Graphic, ILayoutElement
         };
     }
 
+    /// <summary>How often the cached quads were rebuilt (tests check the cache holds).</summary>
+    internal int MeshBuilds { get; private set; }
+
     private void BuildMesh(int raster)
     {
+        MeshBuilds++;
         meshDirty = false;
         meshRaster = raster;
         quads.Clear();
