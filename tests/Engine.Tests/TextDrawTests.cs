@@ -174,6 +174,39 @@ public class TextDrawTests
         Assert.True(list.VertexCount > 0);
     }
 
+    [Fact]
+    public void A_cloned_text_lays_out_on_its_own()
+    {
+        using var d = new GameDriver();
+        var t = TextFixture.MakeText(d, "original");
+        d.Tick();
+        var copy = t.SceneObject.Clone(t.SceneObject.Parent).GetComponent<Text>()!;
+        copy.Content = "copy 副本";
+        copy.UIRect.AnchoredPosition += new Vector2(0, -300);
+        d.Tick();
+        Assert.Equal("original", string.Concat(t.Glyphs.Select(g => (char)g.Codepoint)));
+        Assert.Equal("copy 副本", string.Concat(copy.Glyphs.Select(g => (char)g.Codepoint)));
+        Assert.Equal(8 + 6, d.Backend.LastFrame!.VertexCount / 4);
+    }
+
+    [Fact]
+    public void A_text_outside_the_mask_draws_nothing()
+    {
+        using var d = new GameDriver();
+        var t = TextFixture.MakeText(d, "hidden");
+        var mask = d.Scene.CreateObject("mask", t.SceneObject.Parent);
+        mask.UIRect.SetSize(new Vector2(100, 100));
+        mask.UIRect.AnchoredPosition = new Vector2(0, 700);
+        mask.AddComponent<RectMask>();
+        t.SceneObject.SetParent(mask);
+        d.Tick();
+        Assert.Equal(0, d.Backend.LastFrame!.VertexCount);
+        t.UIRect.AnchoredPosition = Vector2.Zero;
+        t.UIRect.SetSize(new Vector2(100, 100));
+        d.Tick();
+        Assert.True(d.Backend.LastFrame!.VertexCount > 0);
+    }
+
     private static List<Vector2> Positions(GameDriver d)
     {
         var result = new List<Vector2>();

@@ -181,10 +181,13 @@ public class TextLayoutTests
     {
         using var d = new GameDriver();
         var t = TextFixture.MakeText(d, "a\nb\nc");
+        float single = t.LineHeight;
         t.LineSpacing = spacing;
+        Assert.Equal(single * spacing, t.LineHeight, 3);
         var g = t.Glyphs;
-        Assert.Equal(t.LineHeight * spacing, g[0].Baseline - g[1].Baseline, 3);
-        Assert.Equal(t.LineHeight * spacing, g[1].Baseline - g[2].Baseline, 3);
+        Assert.Equal(t.LineHeight, g[0].Baseline - g[1].Baseline, 3);
+        Assert.Equal(t.LineHeight, g[1].Baseline - g[2].Baseline, 3);
+        Assert.Equal(3 * t.LineHeight, t.PreferredHeight, 3);
     }
 
     [Fact]

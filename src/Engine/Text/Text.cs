@@ -22,14 +22,18 @@ public sealed class Text : Graphic, ILayoutElement
     private float minFontSize = 10f;
 
     private readonly List<StyledChar> styled = new();
-    private readonly TextLayout layout = new();
-    private readonly TextLayout measure = new();
+    private readonly List<LaidChar> laidChars = new();
+    private readonly List<TextLine> laidLines = new();
+    private readonly List<LaidChar> measureChars = new();
+    private readonly List<TextLine> measureLines = new();
     private readonly List<TextGlyph> glyphs = new();
     private readonly List<int> glyphChar = new();
     private readonly List<TextQuad> quads = new();
     private readonly List<float> lineX = new();
     private readonly List<float> lineBaseline = new();
     private Vector2[] offsets = Array.Empty<Vector2>();
+    private bool glyphsMoved;
+    private Rect meshBounds;
     private Color[] tints = Array.Empty<Color>();
     private string plainText = "";
     private bool parseDirty = true, layoutDirty = true, meshDirty = true;
@@ -105,7 +109,7 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The font size used after Shrink (equal to FontSize otherwise).</summary>
     public float EffectiveFontSize { get { EnsureLayout(); return effectiveFontSize; } }
 
-    /// <summary>The distance between baselines at the effective font size.</summary>
+    /// <summary>The distance between baselines at the effective font size (LineSpacing included).</summary>
     public float LineHeight { get { EnsureLayout(); return LineHeightFor(Fonts(), effectiveFontSize); } }
 
     public int LineCount { get { EnsureLayout(); return lineX.Count; } }
@@ -120,6 +124,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         EnsureLayout();
         offsets[index] = offset;
+        if (offset != Vector2.Zero) glyphsMoved = true;
         glyphs[index] = glyphs[index] with { Offset = offset };
     }
 
@@ -137,6 +142,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         EnsureLayout();
         Array.Fill(offsets, Vector2.Zero);
+        glyphsMoved = false;
         Array.Fill(tints, Color.White);
         for (int i = 0; i < glyphs.Count; i++) glyphs[i] = glyphs[i] with { Offset = Vector2.Zero };
     }
@@ -147,7 +153,7 @@ public sealed class Text : Graphic, ILayoutElement
         EnsureLayout();
         var fonts = Fonts();
         float descent = fonts.Descent * effectiveFontSize + (LineHeightFor(fonts, effectiveFontSize) - effectiveFontSize) / 2f;
-        var chars = layout.Chars;
+        var chars = laidChars;
         for (int i = 0; i < chars.Count; i++)
         {
             if (chars[i].Style.PlainIndex < plainIndex) continue;
@@ -176,8 +182,7 @@ public sealed class Text : Graphic, ILayoutElement
             if (float.IsNaN(preferredWidth))
             {
                 Parse();
-                measure.Run(styled, Fonts(), fontSize, wrap: false, float.PositiveInfinity);
-                preferredWidth = measure.MaxLineWidth;
+                preferredWidth = TextLayout.Run(styled, Fonts(), fontSize, wrap: false, float.PositiveInfinity, measureChars, measureLines);
             }
             return preferredWidth;
         }
@@ -193,8 +198,8 @@ public sealed class Text : Graphic, ILayoutElement
             {
                 Parse();
                 var fonts = Fonts();
-                measure.Run(styled, fonts, fontSize, wrap, width);
-                preferredHeight = measure.Lines.Count * LineHeightFor(fonts, fontSize);
+                TextLayout.Run(styled, fonts, fontSize, wrap, width, measureChars, measureLines);
+                preferredHeight = measureLines.Count * LineHeightFor(fonts, fontSize);
                 preferredHeightForWidth = width;
             }
             return preferredHeight;
@@ -209,6 +214,7 @@ public sealed class Text : Graphic, ILayoutElement
         float drawScale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         int raster = Font.RasterSizeFor(effectiveFontSize * drawScale);
         if (meshDirty || raster != meshRaster) BuildMesh(raster);
+        if (!glyphsMoved && list.IsClippedAway(ScreenBounds(meshBounds, m))) return;
         var baseColor = Color;
         for (int i = 0; i < quads.Count; i++)
         {
@@ -221,6 +227,15 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    private static Rect ScreenBounds(Rect local, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(local.Min, m);
+        var b = Vector2.Transform(local.Max, m);
+        var c = Vector2.Transform(new Vector2(local.XMin, local.YMax), m);
+        var d = Vector2.Transform(new Vector2(local.XMax, local.YMin), m);
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
     private void Changed()
     {
         layoutDirty = true;
@@ -230,7 +245,8 @@ public sealed class Text : Graphic, ILayoutElement
 
     private FontSet Fonts() => fontSet ?? Lexicove.Engine.Fonts.Default;
 
-    private static float LineHeightFor(FontSet fonts, float size) => size * (1f + fonts.LineGap);
+    /// <summary>Distance between baselines: the font's line height times LineSpacing.</summary>
+    private float LineHeightFor(FontSet fonts, float size) => size * (1f + fonts.LineGap) * lineSpacing;
 
     private Vector2 RectSize() => owner != null ? UIRect.Size : Vector2.Zero;
 
@@ -253,7 +269,7 @@ public sealed class Text : Graphic, ILayoutElement
         meshDirty = true;
         var fonts = Fonts();
         effectiveFontSize = overflow == TextOverflow.Shrink ? ShrunkSize(fonts, size) : fontSize;
-        layout.Run(styled, fonts, effectiveFontSize, wrap, size.X);
+        TextLayout.Run(styled, fonts, effectiveFontSize, wrap, size.X, laidChars, laidLines);
         PlaceLines(fonts, size);
     }
 
@@ -273,14 +289,14 @@ public sealed class Text : Graphic, ILayoutElement
 
     private bool Fits(FontSet fonts, float size, Vector2 rect)
     {
-        measure.Run(styled, fonts, size, wrap, rect.X);
-        return measure.Lines.Count * LineHeightFor(fonts, size) * lineSpacing <= rect.Y + 0.001f && measure.MaxLineWidth <= rect.X + 0.001f;
+        float widest = TextLayout.Run(styled, fonts, size, wrap, rect.X, measureChars, measureLines);
+        return measureLines.Count * LineHeightFor(fonts, size) <= rect.Y + 0.001f && widest <= rect.X + 0.001f;
     }
 
     private void PlaceLines(FontSet fonts, Vector2 size)
     {
-        float lineHeight = LineHeightFor(fonts, effectiveFontSize) * lineSpacing;
-        int lineCount = layout.Lines.Count;
+        float lineHeight = LineHeightFor(fonts, effectiveFontSize);
+        int lineCount = laidLines.Count;
         if (overflow == TextOverflow.Truncate)
             lineCount = Math.Min(lineCount, (int)MathF.Floor((size.Y + 0.001f) / lineHeight));
         float top = BlockTop(lineCount);
@@ -288,14 +304,14 @@ public sealed class Text : Graphic, ILayoutElement
         lineBaseline.Clear();
         for (int l = 0; l < lineCount; l++)
         {
-            lineX.Add(AlignX(layout.Lines[l].Width));
+            lineX.Add(AlignX(laidLines[l].Width));
             float lineTop = top - l * lineHeight;
             lineBaseline.Add(lineTop - (lineHeight - effectiveFontSize) / 2f - fonts.Ascent * effectiveFontSize);
         }
         bool keep = offsets.Length > 0;
         glyphs.Clear();
         glyphChar.Clear();
-        var chars = layout.Chars;
+        var chars = laidChars;
         for (int i = 0; i < chars.Count; i++)
         {
             var c = chars[i];
@@ -311,6 +327,7 @@ public sealed class Text : Graphic, ILayoutElement
         if (!keep || offsets.Length != glyphs.Count)
         {
             offsets = new Vector2[glyphs.Count];
+            glyphsMoved = false;
             tints = new Color[glyphs.Count];
             Array.Fill(tints, Color.White);
         }
@@ -323,7 +340,7 @@ public sealed class Text : Graphic, ILayoutElement
     private float BlockTop(int lineCount)
     {
         var rect = owner != null ? UIRect.Rect : default;
-        float height = lineCount * LineHeightFor(Fonts(), effectiveFontSize) * lineSpacing;
+        float height = lineCount * LineHeightFor(Fonts(), effectiveFontSize);
         return alignment switch
         {
             TextAlignment.UpperLeft or TextAlignment.UpperCenter or TextAlignment.UpperRight => rect.YMax,
@@ -353,7 +370,7 @@ public sealed class Text : Graphic, ILayoutElement
         meshRaster = raster;
         quads.Clear();
         float scale = effectiveFontSize / raster;
-        var chars = layout.Chars;
+        var chars = laidChars;
         for (int g = 0; g < glyphs.Count; g++)
         {
             var c = chars[glyphChar[g]];
@@ -368,10 +385,15 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
-    private void AddQuad(AtlasGlyph atlas, Rect local, int glyph, LaidChar c) =>
+    private static Rect Union(Rect a, Rect b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    private void AddQuad(AtlasGlyph atlas, Rect local, int glyph, LaidChar c)
+    {
+        meshBounds = quads.Count == 0 ? local : Union(meshBounds, local);
         quads.Add(new TextQuad
         {
             Page = atlas.Page!, Local = local, Uv = atlas.Uv, Glyph = glyph,
             HasColor = c.Style.HasColor, Color = c.Style.Color,
         });
+    }
 }
