@@ -248,9 +248,20 @@ public class TextLayoutTests
         Assert.Equal(g[2].Box.XMin, t.CaretPosition(3).X, 3);
         Assert.Equal(g[2].Box.YMin, t.CaretPosition(3).Y, 3);
         Assert.Equal(g[3].Box.XMax, t.CaretPosition(5).X, 3);
-        t.Content = "";
-        Assert.Equal(t.UIRect.Rect.XMin, t.CaretPosition(0).X, 3);
-        Assert.Equal(t.UIRect.Rect.YMax - t.LineHeight, t.CaretPosition(0).Y, 3);
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("ab\n", 3)]
+    [InlineData("ab\n\n", 4)]
+    public void The_caret_on_an_empty_line_stands_at_its_start(string content, int index)
+    {
+        using var d = new GameDriver();
+        var t = TextFixture.MakeText(d, content);
+        int line = content.Count(c => c == '\n');
+        var rect = t.UIRect.Rect;
+        Assert.Equal(rect.XMin, t.CaretPosition(index).X, 3);
+        Assert.Equal(rect.YMax - (line + 1) * t.LineHeight, t.CaretPosition(index).Y, 3);
     }
 
     private static List<string> Lines(Text t) =>

@@ -152,20 +152,19 @@ public sealed class Text : Graphic, ILayoutElement
     {
         EnsureLayout();
         var fonts = Fonts();
-        float descent = fonts.Descent * effectiveFontSize + (LineHeightFor(fonts, effectiveFontSize) - effectiveFontSize) / 2f;
+        float lineHeight = LineHeightFor(fonts, effectiveFontSize);
+        if (lineX.Count == 0) return new Vector2(AlignX(0), BlockTop(1) - lineHeight);
         var chars = laidChars;
-        for (int i = 0; i < chars.Count; i++)
-        {
-            if (chars[i].Style.PlainIndex < plainIndex) continue;
-            int line = Math.Min(chars[i].Line, lineX.Count - 1);
-            return new Vector2(lineX[line] + chars[i].X, lineBaseline[line] - descent);
-        }
-        if (chars.Count == 0) return new Vector2(AlignX(0), BlockTop(1) - LineHeightFor(fonts, effectiveFontSize));
-        var last = chars[^1];
-        int lastLine = Math.Min(last.Line, lineX.Count - 1);
-        if (last.IsBreak && lastLine + 1 >= lineX.Count)
-            return new Vector2(AlignX(0), lineBaseline[lastLine] - descent - LineHeightFor(fonts, effectiveFontSize));
-        return new Vector2(lineX[lastLine] + last.X + last.Advance, lineBaseline[lastLine] - descent);
+        int i = 0;
+        while (i < chars.Count && chars[i].Style.PlainIndex < plainIndex) i++;
+        int line;
+        float x;
+        if (i < chars.Count) { line = chars[i].Line; x = chars[i].X; }
+        else if (chars.Count > 0 && !chars[^1].IsBreak) { line = chars[^1].Line; x = chars[^1].X + chars[^1].Advance; }
+        else { line = chars.Count == 0 ? 0 : chars[^1].Line + 1; x = 0; }
+        line = Math.Min(line, lineX.Count - 1);
+        float belowBaseline = fonts.Descent * effectiveFontSize + (lineHeight - effectiveFontSize) / 2f;
+        return new Vector2(lineX[line] + x, lineBaseline[line] - belowBaseline);
     }
 
     // ILayoutElement: a text wants the size of its content at FontSize.
