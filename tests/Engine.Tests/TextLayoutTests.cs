@@ -203,6 +203,28 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("a very long nickname from the server", false, 1)]
+    [InlineData("一个非常非常长的中文昵称来自服务器", false, 1)]
+    [InlineData("one two three four five six seven eight nine ten", true, 2)]
+    [InlineData("line one\nline two\nline three", true, 2)]
+    public void Ellipsis_cuts_what_does_not_fit_and_ends_with_dots(string content, bool wrap, int lines)
+    {
+        using var d = new GameDriver();
+        var t = TextFixture.MakeText(d, content, 260, 0);
+        t.UIRect.SetHeight(t.LineHeight * 2.5f);
+        t.Wrap = wrap;
+        t.Overflow = TextOverflow.Ellipsis;
+        var g = t.Glyphs;
+        Assert.Equal('…', g[^1].Codepoint);
+        Assert.Equal(lines, t.LineCount);
+        Assert.True(g.Count < content.Length);
+        for (int i = 0; i < g.Count - 1; i++) Assert.Equal(content[g[i].CharIndex], g[i].Codepoint);
+        AssertInsideWidth(t, 260);
+        t.Content = "short";
+        Assert.Equal("short", string.Concat(t.Glyphs.Select(x => (char)x.Codepoint)));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Shrink_lowers_the_size_until_the_text_fits(bool wrap)

@@ -269,6 +269,9 @@ public sealed class Text : Graphic, ILayoutElement
         var fonts = Fonts();
         effectiveFontSize = overflow == TextOverflow.Shrink ? ShrunkSize(fonts, size) : fontSize;
         TextLayout.Run(styled, fonts, effectiveFontSize, wrap, size.X, laidChars, laidLines);
+        if (overflow == TextOverflow.Ellipsis)
+            TextLayout.Ellipsize(laidChars, laidLines, fonts, effectiveFontSize, size.X,
+                (int)MathF.Floor((size.Y + 0.001f) / LineHeightFor(fonts, effectiveFontSize)));
         PlaceLines(fonts, size);
     }
 

@@ -64,6 +64,32 @@ internal static class TextLayout
         return maxLineWidth;
     }
 
+    /// <summary>
+    /// Keeps at most maxLines lines no wider than maxWidth: when something is cut, the last kept line
+    /// loses characters from its end until an ellipsis fits after them.
+    /// </summary>
+    public static void Ellipsize(List<LaidChar> chars, List<TextLine> lines, FontSet fonts, float fontSize, float maxWidth, int maxLines)
+    {
+        int keep = Math.Clamp(maxLines, 1, lines.Count);
+        var last = lines[keep - 1];
+        if (keep == lines.Count && last.Width <= maxWidth + 0.001f) return;
+        var ellipsis = Place(new StyledChar { Codepoint = Ellipsis }, fonts, fontSize);
+        int end = last.End;
+        while (end > last.Start && (chars[end - 1].IsBreak || LineBreaking.IsSpace(chars[end - 1].Style.Codepoint)
+            || chars[end - 1].X + chars[end - 1].Advance + ellipsis.Advance > maxWidth + 0.001f)) end--;
+        var styleFrom = end > last.Start ? chars[end - 1].Style : chars[last.Start].Style;
+        int firstHidden = end < chars.Count ? chars[end].Style.PlainIndex : styleFrom.PlainIndex + 1;
+        ellipsis = Place(styleFrom with { Codepoint = Ellipsis, PlainIndex = firstHidden }, fonts, fontSize);
+        ellipsis.X = end > last.Start ? chars[end - 1].X + chars[end - 1].Advance : 0;
+        ellipsis.Line = keep - 1;
+        chars.RemoveRange(end, chars.Count - end);
+        chars.Add(ellipsis);
+        lines.RemoveRange(keep - 1, lines.Count - keep + 1);
+        lines.Add(new TextLine(last.Start, chars.Count, ellipsis.X + ellipsis.Advance));
+    }
+
+    private const int Ellipsis = 0x2026;
+
     private static LaidChar Place(StyledChar s, FontSet fonts, float fontSize)
     {
         var laid = new LaidChar { Style = s, Font = fonts.Latin, DrawCodepoint = s.Codepoint };
