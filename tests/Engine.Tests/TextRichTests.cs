@@ -83,17 +83,20 @@ public class TextRichTests
     [Fact]
     public void A_bold_face_is_used_for_latin_when_given()
     {
-        var boldPath = FontLocator.LatinBoldFontPath();
-        Assert.NotNull(boldPath);
-        var bold = Font.Load(boldPath!);
+        // A separate instance stands in for a bold file: its atlas shows which face drew.
+        var bold = Font.WithPageSize(FontLocator.LatinFontPath()!, 256);
         var fonts = new FontSet(TextFixture.Latin, TextFixture.Cjk, bold: bold);
         using var d = new GameDriver();
-        var t = TextFixture.MakeText(d, "<b>Word</b>", fonts: fonts);
+        var t = TextFixture.MakeText(d, "<b>Word</b> 字", fonts: fonts);
         float expected = 0;
         foreach (var ch in "Word") expected += bold.Advance(ch) * t.FontSize;
+        expected += TextFixture.Latin.Advance(' ') * t.FontSize;
+        expected += TextFixture.Cjk.Advance('字') * t.FontSize;
         Assert.Equal(expected, t.PreferredWidth, 3);
         d.Tick();
-        Assert.Equal(4, d.Backend.LastFrame!.VertexCount / 4);
+        Assert.Equal(5, d.Backend.LastFrame!.VertexCount / 4);
+        Assert.True(bold.Atlas(64).Contains('W'));
+        Assert.Same(bold.Atlas(64).Page(0), d.Backend.LastFrame!.Batches[0].Texture);
     }
 
     /// <summary>The colour of each quad of the last frame (all four corners agree).</summary>
