@@ -90,6 +90,31 @@ public class TextLayoutTests
         AssertInsideWidth(t, width);
     }
 
+    [Theory]
+    [InlineData("pre-set", "pre-")]
+    [InlineData("abc\u200Bdef", "abc\u200B")]
+    public void Lines_also_break_after_hyphens_and_zero_width_spaces(string content, string first)
+    {
+        using var d = new GameDriver();
+        var fonts = TextFixture.Fonts;
+        float width = 0;
+        foreach (var ch in first) width += ch == '\u200B' ? 0 : fonts.Resolve(ch).Font.Advance(ch) * 40;
+        var t = TextFixture.MakeText(d, content, width + 5);
+        var lines = Lines(t);
+        Assert.Equal(new[] { first, content[first.Length..] }, lines);
+    }
+
+    [Fact]
+    public void Format_characters_take_no_room_and_draw_nothing()
+    {
+        using var d = new GameDriver();
+        var t = TextFixture.MakeText(d, "\uFEFFHi\u200D!");
+        var plain = TextFixture.MakeText(d, "Hi!");
+        Assert.Equal(plain.PreferredWidth, t.PreferredWidth, 3);
+        d.Tick();
+        Assert.Equal(6, d.Backend.LastFrame!.VertexCount / 4);
+    }
+
     [Fact]
     public void Closing_punctuation_never_starts_a_line()
     {

@@ -94,6 +94,8 @@ internal static class TextLayout
     {
         var laid = new LaidChar { Style = s, Font = fonts.Latin, DrawCodepoint = s.Codepoint };
         if (s.Codepoint == '\n') { laid.IsBreak = true; return laid; }
+        // Control and format characters (zero-width space, joiners, byte-order mark) take no room.
+        if (LineBreaking.IsInvisible(s.Codepoint)) { laid.DrawCodepoint = ' '; return laid; }
         bool tab = s.Codepoint == '\t';
         var (font, cp) = fonts.Resolve(tab ? ' ' : s.Codepoint);
         if (s.Bold)
