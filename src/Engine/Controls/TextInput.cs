@@ -13,6 +13,7 @@ public sealed partial class TextInput : Control, IKeyboardFocusHandler
     private int caret;
     private int characterLimit;
     private double blinkStart;
+    private char pendingHighSurrogate;
 
     public UIEvent<string> OnValueChanged { get; private set; } = new();
 
@@ -82,7 +83,7 @@ public sealed partial class TextInput : Control, IKeyboardFocusHandler
         if (!IsInteractable) return;
         if (e.Kind == InputKind.Char)
         {
-            if (!char.IsControl(e.Char)) Insert(e.Char.ToString());
+            TypeCharacter(e.Char);
             return;
         }
         if (e.Kind != InputKind.KeyDown) return;
@@ -135,6 +136,20 @@ public sealed partial class TextInput : Control, IKeyboardFocusHandler
         base.OnDisable();
         Blur();
         UpdateCaret();
+    }
+
+    // A character outside the basic plane arrives as two halves; it goes in whole or not at all.
+    private void TypeCharacter(char c)
+    {
+        if (char.IsHighSurrogate(c)) { pendingHighSurrogate = c; return; }
+        char high = pendingHighSurrogate;
+        pendingHighSurrogate = '\0';
+        if (char.IsLowSurrogate(c))
+        {
+            if (high != '\0') Insert(new string([high, c]));
+            return;
+        }
+        if (!char.IsControl(c)) Insert(c.ToString());
     }
 
     /// <summary>Shows the value, the placeholder and the caret's place (done by the text display).</summary>
