@@ -43,6 +43,8 @@ public abstract class Component
 
     public bool IsDestroyed => destroyed;
 
+    public bool IsAttached => owner != null;
+
     internal void SetEnabledRaw(bool value) => enabled = value;
 
     public virtual void Awake() { }

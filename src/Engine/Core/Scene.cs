@@ -15,9 +15,11 @@ public sealed class Scene
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> removeQueue = new();
     private readonly List<Canvas> canvases = new();
-    private readonly HashSet<UIRect> layoutDirty = new();
+    private HashSet<UIRect> layoutDirty = new();
+    private HashSet<UIRect> layoutDirtyTaken = new();
     private long nextCreationOrder;
     private bool componentsDirty;
+    private Assets? assets;
 
     public Scene() { current ??= this; }
 
@@ -33,6 +35,16 @@ public sealed class Scene
     public EventSystem Events { get; private set; } = null!;
     public Keyboard Keyboard { get; } = new();
     public AppHost Host { get; set; } = new();
+
+    /// <summary>The backend's sound output, set by the host; null when the scene runs without one (nothing plays).</summary>
+    public IAudioMixer? Audio { get; set; }
+
+    /// <summary>The resources of this scene; by default the shipped asset folder.</summary>
+    public Assets Assets
+    {
+        get => assets ??= new Assets(Assets.DefaultRoot);
+        set => assets = value;
+    }
 
     /// <summary>Size of the screen (window framebuffer) in pixels.</summary>
     public System.Numerics.Vector2 ScreenSize { get; set; } = new(1080, 1920);
@@ -102,13 +114,19 @@ public sealed class Scene
 
     internal void MarkLayoutDirty(UIRect r) => layoutDirty.Add(r);
 
-    /// <summary>The rectangles marked dirty since the last layout pass; the set is cleared.</summary>
+    /// <summary>
+    /// The rectangles marked dirty since the last call; marking starts over in an empty set. The two
+    /// sets swap, so the returned one stays valid until the next call and nothing is allocated.
+    /// </summary>
     internal HashSet<UIRect> TakeLayoutDirty()
     {
-        var taken = new HashSet<UIRect>(layoutDirty);
+        (layoutDirty, layoutDirtyTaken) = (layoutDirtyTaken, layoutDirty);
         layoutDirty.Clear();
-        return taken;
+        return layoutDirtyTaken;
     }
+
+    /// <summary>Working lists of the layout pass, kept per scene.</summary>
+    internal LayoutRoots LayoutRoots { get; } = new();
 
     // ---- lifecycle ----
 

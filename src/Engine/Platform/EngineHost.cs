@@ -18,6 +18,7 @@ public sealed class EngineHost
         Scene = scene;
         scene.InitEvents();
         scene.ScreenSize = backend.ScreenSize;
+        scene.Audio = backend.Audio;
         lastRealTime = backend.RealTime;
     }
 

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Lexicove.Engine;
+
+/// <summary>
+/// The JSON reader: parses text into a tree and reads members with defaults (absent or mistyped
+/// members read as empty text, 0, false or an empty array).
+/// </summary>
+public static class Json
+{
+    private static readonly JsonNodeOptions NodeOptions = new() { PropertyNameCaseInsensitive = false };
+    private static readonly JsonDocumentOptions DocOptions = new() { MaxDepth = 256, AllowTrailingCommas = false };
+
+    /// <summary>Parses a whole document strictly; null (with the reason) when it is not valid JSON.</summary>
+    public static JsonNode? Parse(string? text, out string? error)
+    {
+        error = null;
+        if (string.IsNullOrEmpty(text)) { error = "empty text"; return null; }
+        try
+        {
+            var node = JsonNode.Parse(text, NodeOptions, DocOptions);
+            if (node == null) { error = "null document"; return null; }
+            Materialize(node);
+            return node;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    public static JsonNode? Parse(string? text) => Parse(text, out _);
+
+    /// <summary>Parses text that must hold an object.</summary>
+    public static JsonObject? ParseObject(string? text, out string? error)
+    {
+        var node = Parse(text, out error);
+        if (node is JsonObject o) return o;
+        if (node != null) error = "the document is not an object";
+        return null;
+    }
+
+    // Objects are filled lazily; touching every member now turns duplicate names into a parse failure
+    // here instead of an exception at some later read.
+    private static void Materialize(JsonNode node)
+    {
+        switch (node)
+        {
+            case JsonObject o:
+                foreach (var kv in o) if (kv.Value != null) Materialize(kv.Value);
+                break;
+            case JsonArray a:
+                foreach (var item in a) if (item != null) Materialize(item);
+                break;
+        }
+    }
+
+    public static JsonNode? Member(this JsonNode? node, string name) => node is JsonObject o && o.TryGetPropertyValue(name, out var v) ? v : null;
+
+    public static string Str(this JsonNode? node, string name) => AsString(node.Member(name));
+
+    public static int Int(this JsonNode? node, string name) => AsInt(node.Member(name));
+
+    public static long Long(this JsonNode? node, string name) => AsLong(node.Member(name));
+
+    public static float Float(this JsonNode? node, string name) => AsFloat(node.Member(name));
+
+    public static bool Bool(this JsonNode? node, string name) => AsBool(node.Member(name));
+
+    public static JsonArray Arr(this JsonNode? node, string name) => node.Member(name) as JsonArray ?? new JsonArray();
+
+    public static JsonObject? Obj(this JsonNode? node, string name) => node.Member(name) as JsonObject;
+
+    public static bool Has(this JsonNode? node, string name) => node is JsonObject o && o.ContainsKey(name);
+
+    public static string AsString(JsonNode? v)
+    {
+        if (v is not JsonValue jv) return "";
+        if (jv.TryGetValue<string>(out var s)) return s;
+        return jv.GetValueKind() switch
+        {
+            JsonValueKind.Number => jv.ToJsonString(),
+            JsonValueKind.True => "true",
+            JsonValueKind.False => "false",
+            _ => "",
+        };
+    }
+
+    public static int AsInt(JsonNode? v)
+    {
+        long l = AsLong(v);
+        return l > int.MaxValue || l < int.MinValue ? 0 : (int)l;
+    }
+
+    public static long AsLong(JsonNode? v)
+    {
+        if (v is not JsonValue jv || jv.GetValueKind() != JsonValueKind.Number) return 0;
+        if (jv.TryGetValue<long>(out var l)) return l;
+        if (jv.TryGetValue<double>(out var d) && double.IsFinite(d) && d >= long.MinValue && d <= long.MaxValue) return (long)d;
+        return 0;
+    }
+
+    public static float AsFloat(JsonNode? v)
+    {
+        if (v is not JsonValue jv || jv.GetValueKind() != JsonValueKind.Number) return 0f;
+        if (jv.TryGetValue<double>(out var d) && double.IsFinite(d)) return (float)d;
+        return 0f;
+    }
+
+    public static bool AsBool(JsonNode? v) => v is JsonValue jv && jv.GetValueKind() == JsonValueKind.True;
+
+    public static string Format(float f) => f.ToString("R", CultureInfo.InvariantCulture);
+}

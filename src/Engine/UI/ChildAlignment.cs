@@ -1,0 +1,9 @@
+namespace Lexicove.Engine;
+
+/// <summary>Where a layout group places its children when they take less room than it has.</summary>
+public enum ChildAlignment
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}

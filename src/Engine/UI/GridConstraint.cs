@@ -1,0 +1,10 @@
+namespace Lexicove.Engine;
+
+/// <summary>How a grid decides its column and row count.</summary>
+public enum GridConstraint
+{
+    /// <summary>As many columns as fit the width.</summary>
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}

@@ -1,0 +1,7 @@
+namespace Lexicove.Engine;
+
+/// <summary>Lays its children out top to bottom.</summary>
+public sealed class VerticalLayout : LinearLayout
+{
+    protected override bool IsVertical => true;
+}

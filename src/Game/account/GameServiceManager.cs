@@ -1,0 +1,14 @@
+using Quillmark;
+
+/// <summary>The client of the game server: the player's server identity and signed requests.</summary>
+public sealed class GameServiceManager : SingletonComponent<GameServiceManager>
+{
+    public string UserId { get; private set; } = "";
+
+    /// <summary>Posts the enciphered profile of a logged-in player; true when the server accepted it.</summary>
+    public bool UpdateProfile(string userId, string unionId, string content)
+    {
+        _ = (userId, unionId, content);
+        return false;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Lexicove;
+
+/// <summary>The crossword board of grid levels.</summary>
+public sealed class WordBoardGrid : WordBoard
+{
+}
