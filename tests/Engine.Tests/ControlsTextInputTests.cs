@@ -12,8 +12,14 @@ public class ControlsTextInputTests
         var canvas = Ui.Canvas(d);
         var obj = Ui.Box(canvas, "field", new Vector2(0, 300), new Vector2(600, 80));
         var caret = Ui.Rect(obj, "caret", Vector2.Zero, new Vector2(4, 60));
+        var text = Ui.Rect(obj, "text", Vector2.Zero, new Vector2(560, 60)).AddComponent<Text>();
+        text.TouchTarget = false;
+        var placeholder = Ui.Rect(obj, "placeholder", Vector2.Zero, new Vector2(560, 60)).AddComponent<Text>();
+        placeholder.Content = "请输入新名字";
         var input = obj.AddComponent<TextInput>();
         input.Caret = caret;
+        input.TextComponent = text;
+        input.Placeholder = placeholder;
         input.CharacterLimit = limit;
         Ui.Box(canvas, "elsewhere", new Vector2(0, -300), new Vector2(200, 200));
         d.Tick();
@@ -143,5 +149,28 @@ public class ControlsTextInputTests
         input.SceneObject.SetActive(false);
         Assert.False(input.IsFocused);
         Assert.Null(d.Scene.Events.Focused);
+    }
+
+    [Fact]
+    public void The_text_shows_the_value_as_typed_the_placeholder_only_when_empty_and_the_caret_follows()
+    {
+        var (d, input) = Build();
+        using var _ = d;
+        var text = input.TextComponent!;
+        Assert.True(input.Placeholder!.Enabled);
+        d.Tap(Field);
+        var caret = input.Caret!.UIRect;
+        float emptyX = caret.LocalPosition.X;
+        d.Type("<b>好");
+        Assert.Equal("<b>好", text.Content);
+        Assert.Equal("<b>好", text.PlainText);
+        Assert.False(input.Placeholder.Enabled);
+        float typedX = caret.LocalPosition.X;
+        Assert.True(typedX > emptyX + 20, $"caret {emptyX} -> {typedX}");
+        d.Key(Key.Home);
+        Assert.Equal(emptyX, caret.LocalPosition.X, 0.01f);
+        Assert.Equal(text.LineHeight, caret.Height, 0.01f);
+        input.Value = "";
+        Assert.True(input.Placeholder.Enabled);
     }
 }

@@ -152,8 +152,11 @@ public sealed partial class TextInput : Control, IKeyboardFocusHandler
         if (!char.IsControl(c)) Insert(c.ToString());
     }
 
-    /// <summary>Shows the value, the placeholder and the caret's place (done by the text display).</summary>
+    /// <summary>Shows the value and the placeholder.</summary>
     partial void RefreshDisplay();
+
+    /// <summary>Moves the caret's object to the caret index.</summary>
+    partial void PlaceCaret();
 
     private void SetValueCore(string? text, bool notify)
     {
@@ -220,5 +223,6 @@ public sealed partial class TextInput : Control, IKeyboardFocusHandler
         bool on = IsFocused && IsActiveAndEnabled &&
             (CaretBlinkPeriod <= 0 || (Scene.Clock.RealTime - blinkStart) % CaretBlinkPeriod < CaretBlinkPeriod / 2);
         if (Caret.ActiveSelf != on) Caret.SetActive(on);
+        if (on) PlaceCaret();
     }
 }
