@@ -184,4 +184,25 @@ public class ControlsScrollViewTests
         Assert.Equal(0f, content.AnchoredPosition.Y, 0.5f);
         Assert.Equal(0f, scroll.VerticalNormalizedPosition);
     }
+
+    [Fact]
+    public void Coasting_with_listeners_and_a_scroll_bar_allocates_nothing_per_frame()
+    {
+        var (d, scroll, content) = Build();
+        using var _ = d;
+        var bar = Ui.Box(d.Object("Canvas"), "bar", new Vector2(320, 0), new Vector2(20, ViewSize)).AddComponent<Scrollbar>();
+        bar.HandleRect = Ui.Box(bar.SceneObject, "handle", Vector2.Zero, Vector2.Zero).UIRect;
+        bar.Direction = TrackDirection.BottomToTop;
+        scroll.VerticalScrollbar = bar;
+        int changes = 0;
+        scroll.OnValueChanged.AddListener(_ => changes++);
+        Ui.Button(content.SceneObject, "row", Vector2.Zero, new Vector2(500, 100));
+        d.Swipe(Ui.Centre, Ui.Centre + new Vector2(0, 240), steps: 4);
+        d.Tick();
+        int before = changes;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) d.Scene.RunUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.True(changes > before, "the view should still be coasting");
+    }
 }
