@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Lexicove.Engine.Tests;
 
-public class ControlsToggleTests
+public class ControlsButtonToggleTests
 {
     [Fact]
     public void A_tap_flips_the_toggle_shows_its_checkmark_and_reports_the_value()
@@ -41,5 +41,18 @@ public class ControlsToggleTests
         Assert.Equal(new Color(0.5f, 0, 0), button.TargetGraphic.Color);
         d.Release();
         Assert.Equal(red, button.TargetGraphic.Color);
+    }
+
+    [Fact]
+    public void A_button_added_before_its_graphic_still_tints_it()
+    {
+        using var d = new GameDriver();
+        var obj = Ui.Rect(Ui.Canvas(d), "b", Vector2.Zero, new Vector2(100, 100));
+        var button = obj.AddComponent<Button>();
+        var box = obj.AddComponent<Box>();
+        button.Interactable = false;
+        d.Tick();
+        Assert.Same(box, button.TargetGraphic);
+        Assert.Equal(button.DisabledColor, box.Color);
     }
 }
