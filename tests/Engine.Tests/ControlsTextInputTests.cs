@@ -173,4 +173,18 @@ public class ControlsTextInputTests
         input.Value = "";
         Assert.True(input.Placeholder.Enabled);
     }
+
+    [Fact]
+    public void A_focused_field_with_a_blinking_caret_allocates_nothing_per_frame()
+    {
+        var (d, input) = Build();
+        using var _ = d;
+        d.Tap(Field);
+        d.Type("你好 there");
+        d.Tick();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) d.Scene.RunUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.True(input.IsFocused);
+    }
 }
