@@ -96,8 +96,9 @@ public class CompletionTests
         using var game = new GameFixture(configure: c => c.coinsMultiplier = 3);
         var coins = game.Test.Add<CoinController>("Coins");
         var c = game.Controller;
+        int shown = coins.ShownCoins;
         c.GiveCoinsOnly(5);
-        Assert.Equal((505, 500), (c.Coins, coins.ShownCoins));
+        Assert.Equal((505, shown), (c.Coins, coins.ShownCoins));
         c.GiveCoins(2, true);
         Assert.Equal((511, 511), (c.Coins, coins.ShownCoins));
         c.GiveCoinsIAP(1);
