@@ -126,4 +126,24 @@ public class RenderTests
         Assert.Equal(30, batches[0].IndexCount);
         Assert.Same(other.Texture, batches[1].Texture);
     }
+
+    [Fact]
+    public void Images_wholly_outside_a_mask_are_skipped()
+    {
+        using var d = new GameDriver();
+        var canvas = Canvas(d);
+        var mask = Box(canvas, "mask", 200, 200);
+        mask.AddComponent<RectMask>();
+        var partly = Paint(mask, "partly", 100, 100, 10 / 255f);
+        partly.UIRect.AnchoredPosition = new Vector2(120, 0);
+        var away = Paint(mask, "away", 100, 100, 20 / 255f);
+        away.UIRect.AnchoredPosition = new Vector2(0, 300);
+        var raw = Box(mask, "raw", 100, 100).AddComponent<RawImage>();
+        raw.UIRect.AnchoredPosition = new Vector2(-400, 0);
+        d.Tick();
+        Assert.Equal(new byte[] { 10 }, QuadReds(d.Backend.LastFrame!));
+        away.UIRect.AnchoredPosition = new Vector2(0, 50);
+        d.Tick();
+        Assert.Equal(new byte[] { 10, 20 }, QuadReds(d.Backend.LastFrame!));
+    }
 }

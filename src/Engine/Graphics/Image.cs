@@ -76,6 +76,7 @@ public sealed class Image : Graphic, ILayoutElement
     public override void Draw(DrawList list)
     {
         RebuildGeometry();
+        if (ClipCulling.IsHidden(list, builtRect)) return;
         var texture = picture?.Texture ?? Texture.White;
         for (int i = 0; i < quads.Count; i++) list.AddRect(texture, quads[i].Local, quads[i].Uv, Color);
     }

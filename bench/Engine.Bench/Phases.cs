@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Lexicove.Engine.Bench;
+
+/// <summary>Median cost of each frame phase (update, layout, draw-list build) of a steady tree.</summary>
+internal static class Phases
+{
+    public static void Run(int frames, int warmUp)
+    {
+        using var driver = new GameDriver();
+        var scene = driver.Scene;
+        UiTree.Build(scene);
+        driver.Tick(warmUp);
+        var renderer = new Renderer();
+        var list = new DrawList();
+        var update = new long[frames];
+        var layout = new long[frames];
+        var draw = new long[frames];
+        using var _ = scene.Use();
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            scene.RunUpdate();
+            long t1 = Stopwatch.GetTimestamp();
+            Layout.RunPending(scene);
+            long t2 = Stopwatch.GetTimestamp();
+            renderer.Build(scene, list);
+            long t3 = Stopwatch.GetTimestamp();
+            update[i] = t1 - t0;
+            layout[i] = t2 - t1;
+            draw[i] = t3 - t2;
+        }
+        Console.WriteLine($"steady phases, median µs: update {Micro(update):F1}, layout {Micro(layout):F1}, draw list {Micro(draw):F1}");
+    }
+
+    private static double Micro(long[] ticks)
+    {
+        var sorted = (long[])ticks.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2] * 1e6 / Stopwatch.Frequency;
+    }
+}
