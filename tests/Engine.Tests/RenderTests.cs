@@ -146,4 +146,30 @@ public class RenderTests
         d.Tick();
         Assert.Equal(new byte[] { 10, 20 }, QuadReds(d.Backend.LastFrame!));
     }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void Drawn_corners_match_the_rects_screen_corners_under_scale_and_rotation(int w, int h)
+    {
+        using var d = new GameDriver(w, h);
+        var parent = Box(Canvas(d), "parent", 300, 200);
+        parent.UIRect.SetAnchors(new Vector2(0.2f, 0.3f), new Vector2(0.6f, 0.5f));
+        parent.UIRect.LocalRotationZ = 30;
+        parent.UIRect.LocalScale = new Vector2(1.5f, 0.75f);
+        var image = Paint(parent, "child", 120, 80, 1);
+        image.UIRect.SetAnchors(Vector2.Zero, new Vector2(1, 0.5f));
+        image.UIRect.Pivot = new Vector2(0.2f, 0.9f);
+        image.UIRect.AnchoredPosition = new Vector2(15, -25);
+        image.UIRect.LocalRotationZ = -70;
+        d.Tick();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        image.UIRect.GetScreenCorners(corners);
+        var drawn = d.Backend.LastFrame!.Vertices;
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.Equal(corners[i].X, drawn[i].Position.X, 2);
+            Assert.Equal(corners[i].Y, drawn[i].Position.Y, 2);
+        }
+    }
 }

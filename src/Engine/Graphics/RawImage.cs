@@ -8,7 +8,7 @@ public sealed class RawImage : Graphic
 
     public override void Draw(DrawList list)
     {
-        var rect = UIRect.Rect;
+        var rect = list.LocalRect;
         if (!ClipCulling.IsHidden(list, rect)) list.AddRect(Texture ?? Texture.White, rect, UvRect, Color);
     }
 }

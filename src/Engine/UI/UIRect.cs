@@ -101,6 +101,23 @@ public sealed class UIRect : Component
         }
     }
 
+    /// <summary>The rectangle (about the pivot) inside a parent rectangle of the given size; the renderer
+    /// passes sizes down the tree instead of walking up from every object.</summary>
+    internal Rect RectIn(Vector2 parentSize)
+    {
+        var s = (anchorMax - anchorMin) * parentSize + sizeDelta;
+        return new Rect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
+    }
+
+    /// <summary>LocalMatrix for a known parent rectangle.</summary>
+    internal Matrix3x2 LocalMatrixIn(Rect parentRect)
+    {
+        var position = parentRect.Min + Vector2.Lerp(anchorMin, anchorMax, pivot) * parentRect.Size + anchoredPosition;
+        return Matrix3x2.CreateScale(localScale) *
+            Matrix3x2.CreateRotation(localRotationZ * MathF.PI / 180f) *
+            Matrix3x2.CreateTranslation(position);
+    }
+
     /// <summary>Local space → parent's local space.</summary>
     public Matrix3x2 LocalMatrix =>
         Matrix3x2.CreateScale(localScale) *
