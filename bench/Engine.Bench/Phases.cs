@@ -2,14 +2,14 @@ using System.Diagnostics;
 
 namespace Lexicove.Engine.Bench;
 
-/// <summary>Median cost of each frame phase (update, layout, draw-list build) of a steady tree.</summary>
+/// <summary>Median cost of each frame phase (update, layout, draw-list build) of the tree.</summary>
 internal static class Phases
 {
-    public static void Run(int frames, int warmUp)
+    public static void Run(int frames, int warmUp, bool churn)
     {
         using var driver = new GameDriver();
         var scene = driver.Scene;
-        UiTree.Build(scene);
+        var labels = UiTree.Build(scene);
         driver.Tick(warmUp);
         var renderer = new Renderer();
         var list = new DrawList();
@@ -19,6 +19,7 @@ internal static class Phases
         using var _ = scene.Use();
         for (int i = 0; i < frames; i++)
         {
+            if (churn) labels[i % labels.Length].Set(300 + i % 7, 60);
             long t0 = Stopwatch.GetTimestamp();
             scene.RunUpdate();
             long t1 = Stopwatch.GetTimestamp();
@@ -30,7 +31,7 @@ internal static class Phases
             layout[i] = t2 - t1;
             draw[i] = t3 - t2;
         }
-        Console.WriteLine($"steady phases, median µs: update {Micro(update):F1}, layout {Micro(layout):F1}, draw list {Micro(draw):F1}");
+        Console.WriteLine($"{(churn ? "one label resized" : "steady")}, phase medians µs: update {Micro(update):F1}, layout {Micro(layout):F1}, draw list {Micro(draw):F1}");
     }
 
     private static double Micro(long[] ticks)

@@ -12,7 +12,8 @@ Console.WriteLine($"{"scenario",-34} {"objects",8} {"median µs",10} {"p95 µs",
 Run("empty scene (baseline)", build: false, churn: false);
 Run("2,000-object UI, steady", build: true, churn: false);
 Run("2,000-object UI, one label resized", build: true, churn: true);
-Phases.Run(frames, warmUp);
+Phases.Run(frames, warmUp, churn: false);
+Phases.Run(frames, warmUp, churn: true);
 
 void Run(string name, bool build, bool churn)
 {
