@@ -195,6 +195,22 @@ public class GraphicsTests
     }
 
     [Fact]
+    public void A_cloned_mesh_graphic_has_its_own_mesh()
+    {
+        using var d = new GameDriver();
+        var tri = Box(Canvas(d), "tri", 10, 10).AddComponent<CountingTriangle>();
+        d.Tick();
+        var copy = tri.SceneObject.Clone(tri.SceneObject.Parent).GetComponent<CountingTriangle>()!;
+        Assert.NotSame(tri.Mesh, copy.Mesh);
+        Assert.Equal(3, copy.Mesh.VertexCount);
+        copy.SetMeshDirty();
+        d.Tick();
+        Assert.Equal(1, tri.Populated);
+        Assert.Equal(3, tri.Mesh.VertexCount);
+        Assert.Equal(6, d.Backend.LastFrame!.VertexCount);
+    }
+
+    [Fact]
     public void Mesh_data_refuses_a_triangle_with_a_missing_vertex()
     {
         var mesh = new MeshData();
