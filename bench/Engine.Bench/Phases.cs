@@ -10,16 +10,15 @@ internal static class Phases
         using var driver = new GameDriver();
         var scene = driver.Scene;
         var labels = UiTree.Build(scene);
-        driver.Tick(warmUp);
         var renderer = new Renderer();
         var list = new DrawList();
         var update = new long[frames];
         var layout = new long[frames];
         var draw = new long[frames];
         using var _ = scene.Use();
-        for (int i = 0; i < frames; i++)
+        for (int i = -warmUp; i < frames; i++)
         {
-            if (churn) labels[i % labels.Length].Set(300 + i % 7, 60);
+            if (churn) labels[(i + warmUp) % labels.Length].Set(300 + (i + warmUp) % 7, 60);
             long t0 = Stopwatch.GetTimestamp();
             scene.RunUpdate();
             long t1 = Stopwatch.GetTimestamp();
@@ -27,6 +26,7 @@ internal static class Phases
             long t2 = Stopwatch.GetTimestamp();
             renderer.Build(scene, list);
             long t3 = Stopwatch.GetTimestamp();
+            if (i < 0) continue;
             update[i] = t1 - t0;
             layout[i] = t2 - t1;
             draw[i] = t3 - t2;
