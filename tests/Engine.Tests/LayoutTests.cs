@@ -227,7 +227,14 @@ public class LayoutTests
         Assert.Equal(5 + 60 + 5, v.UIRect.Height);
         AssertPlaced(second.SceneObject, 0, 5, 300, 60);
 
+        var third = Child(v, 1, 1).AddComponent<LayoutTestElement>();
+        third.PreferredHeight = 20;
+        d.Tick();
+        Assert.Equal(5 + 60 + 10 + 20 + 5, v.UIRect.Height);
+        AssertPlaced(third.SceneObject, 0, 75, 300, 20);
+
         second.SceneObject.Destroy();
+        third.SceneObject.Destroy();
         d.Tick();
         Assert.Equal(10, v.UIRect.Height);
     }
