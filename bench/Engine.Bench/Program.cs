@@ -8,7 +8,9 @@ int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 3000;
 const int warmUp = 600;
 
 Console.WriteLine($"frames measured per scenario: {frames} (after {warmUp} warm-up frames)");
-Console.WriteLine($"{"scenario",-34} {"objects",8} {"median µs",10} {"p95 µs",9} {"bytes/frame median",19} {"max",8} {"total B",9}");
+// "early B": bytes allocated in warm-up frames 10 and later. Code still running unoptimised (tier 0)
+// can allocate where the optimised code does not, so this shows allocations the JIT would only hide.
+Console.WriteLine($"{"scenario",-34} {"objects",8} {"median µs",10} {"p95 µs",9} {"bytes/frame median",19} {"max",8} {"total B",9} {"early B",8}");
 Run("empty scene (baseline)", build: false, churn: false);
 Run("2,000-object UI, steady", build: true, churn: false);
 Run("2,000-object UI, one label resized", build: true, churn: true);
@@ -25,6 +27,7 @@ void Run(string name, bool build, bool churn)
 
     var ticks = new long[frames];
     var bytes = new long[frames];
+    long early = 0;
     for (int i = 0; i < warmUp + frames; i++)
     {
         // A changing label re-lays out the whole list it sits in (the row and the content are groups).
@@ -34,7 +37,11 @@ void Run(string name, bool build, bool churn)
         driver.Host.RunFrame();
         long t1 = Stopwatch.GetTimestamp();
         long b1 = GC.GetAllocatedBytesForCurrentThread();
-        if (i < warmUp) continue;
+        if (i < warmUp)
+        {
+            if (i >= 10) early += b1 - b0;
+            continue;
+        }
         ticks[i - warmUp] = t1 - t0;
         bytes[i - warmUp] = b1 - b0;
     }
@@ -42,7 +49,7 @@ void Run(string name, bool build, bool churn)
     double p95Us = Percentile(ticks, 0.95) * 1e6 / Stopwatch.Frequency;
     long total = 0, max = 0;
     foreach (var b in bytes) { total += b; max = Math.Max(max, b); }
-    Console.WriteLine($"{name,-34} {objects,8} {medianUs,10:F1} {p95Us,9:F1} {Percentile(bytes, 0.5),19} {max,8} {total,9}");
+    Console.WriteLine($"{name,-34} {objects,8} {medianUs,10:F1} {p95Us,9:F1} {Percentile(bytes, 0.5),19} {max,8} {total,9} {early,8}");
     var frame = driver.Backend.LastFrame!;
     if (build) Console.WriteLine($"{"",-34} last frame: {frame.VertexCount} vertices, {frame.TriangleCount} triangles, {frame.Batches.Length} batches");
 }

@@ -14,8 +14,10 @@ public sealed class Renderer
     {
         list.Clear();
         order.Clear();
-        foreach (var c in scene.Canvases)
-            if (c.IsActiveAndEnabled) order.Add(c);
+        // Indexed: a foreach over the IReadOnlyList would box its enumerator every frame.
+        var canvases = scene.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) order.Add(canvases[i]);
         // Insertion sort: stable, allocation-free, and the list is tiny.
         for (int i = 1; i < order.Count; i++)
         {
