@@ -36,11 +36,7 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
     public ControlState State =>
         !IsInteractable ? ControlState.Disabled : IsPressed ? ControlState.Pressed : ControlState.Normal;
 
-    public override void Awake()
-    {
-        TargetGraphic ??= GetComponent<Graphic>();
-        ApplyTint();
-    }
+    public override void Awake() => ApplyTint();
 
     public override void OnEnable() => ApplyTint();
 
@@ -69,6 +65,8 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
     private void ApplyTint()
     {
         if (owner == null) return;
+        // Found late as well, since a control may be added before its graphic.
+        TargetGraphic ??= GetComponent<Graphic>();
         var color = State switch
         {
             ControlState.Pressed => PressedColor,

@@ -56,6 +56,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
             field?.OnValueChanged.RemoveListener(horizontalBarListener);
             field = value;
             field?.OnValueChanged.AddListener(horizontalBarListener);
+            hasPrev = false;
         }
     }
 
@@ -68,6 +69,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
             field?.OnValueChanged.RemoveListener(verticalBarListener);
             field = value;
             field?.OnValueChanged.AddListener(verticalBarListener);
+            hasPrev = false;
         }
     }
 
@@ -98,7 +100,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData e)
     {
-        if (!CanScroll || !ViewRect.ScreenPointToLocal(e.Position, out cursorStart)) return;
+        // From the press point, so the content stays under the finger despite the drag threshold.
+        if (!CanScroll || !ViewRect.ScreenPointToLocal(e.PressPosition, out cursorStart)) return;
         contentStart = ContentPosition();
         velocity = Vector2.Zero;
         dragging = true;

@@ -13,6 +13,7 @@ public sealed partial class TextInput : Control, IKeyboardFocusHandler
     private int caret;
     private int characterLimit;
     private double blinkStart;
+    private char pendingHighSurrogate;
 
     public UIEvent<string> OnValueChanged { get; private set; } = new();
 
@@ -82,7 +83,7 @@ public sealed partial class TextInput : Control, IKeyboardFocusHandler
         if (!IsInteractable) return;
         if (e.Kind == InputKind.Char)
         {
-            if (!char.IsControl(e.Char)) Insert(e.Char.ToString());
+            TypeCharacter(e.Char);
             return;
         }
         if (e.Kind != InputKind.KeyDown) return;
@@ -137,8 +138,25 @@ public sealed partial class TextInput : Control, IKeyboardFocusHandler
         UpdateCaret();
     }
 
-    /// <summary>Shows the value, the placeholder and the caret's place (done by the text display).</summary>
+    // A character outside the basic plane arrives as two halves; it goes in whole or not at all.
+    private void TypeCharacter(char c)
+    {
+        if (char.IsHighSurrogate(c)) { pendingHighSurrogate = c; return; }
+        char high = pendingHighSurrogate;
+        pendingHighSurrogate = '\0';
+        if (char.IsLowSurrogate(c))
+        {
+            if (high != '\0') Insert(new string([high, c]));
+            return;
+        }
+        if (!char.IsControl(c)) Insert(c.ToString());
+    }
+
+    /// <summary>Shows the value and the placeholder.</summary>
     partial void RefreshDisplay();
+
+    /// <summary>Moves the caret's object to the caret index.</summary>
+    partial void PlaceCaret();
 
     private void SetValueCore(string? text, bool notify)
     {
@@ -205,5 +223,6 @@ public sealed partial class TextInput : Control, IKeyboardFocusHandler
         bool on = IsFocused && IsActiveAndEnabled &&
             (CaretBlinkPeriod <= 0 || (Scene.Clock.RealTime - blinkStart) % CaretBlinkPeriod < CaretBlinkPeriod / 2);
         if (Caret.ActiveSelf != on) Caret.SetActive(on);
+        if (on) PlaceCaret();
     }
 }

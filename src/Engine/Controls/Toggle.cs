@@ -8,7 +8,7 @@ public sealed class Toggle : Control, IPointerClickHandler
     public UIEvent<bool> OnValueChanged { get; private set; } = new();
 
     /// <summary>Shown (active) while the toggle is on.</summary>
-    public SceneObject? Checkmark { get; set; }
+    public SceneObject? Checkmark { get; set { field = value; field?.SetActive(isOn); } }
 
     /// <summary>Setting a new value raises OnValueChanged.</summary>
     public bool IsOn
@@ -26,12 +26,6 @@ public sealed class Toggle : Control, IPointerClickHandler
     {
         isOn = value;
         Checkmark?.SetActive(value);
-    }
-
-    public override void Awake()
-    {
-        base.Awake();
-        Checkmark?.SetActive(isOn);
     }
 
     public void OnPointerClick(PointerEventData e)

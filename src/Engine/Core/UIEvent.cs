@@ -6,15 +6,17 @@ namespace Lexicove.Engine;
 public sealed class UIEvent
 {
     private readonly List<Action> listeners = new();
+    // Listeners may change while the event runs; the snapshot is rebuilt only after a change.
+    private Action[]? snapshot;
 
     public int ListenerCount => listeners.Count;
-    public void AddListener(Action a) => listeners.Add(a);
-    public void RemoveListener(Action a) => listeners.Remove(a);
-    public void RemoveAllListeners() => listeners.Clear();
+    public void AddListener(Action a) { listeners.Add(a); snapshot = null; }
+    public void RemoveListener(Action a) { if (listeners.Remove(a)) snapshot = null; }
+    public void RemoveAllListeners() { listeners.Clear(); snapshot = null; }
 
     public void Invoke()
     {
-        foreach (var a in listeners.ToArray())
+        foreach (var a in snapshot ??= listeners.ToArray())
         {
             try { a(); }
             catch (Exception e) { Log.Error($"Listener failed: {e}"); }
@@ -27,15 +29,17 @@ public sealed class UIEvent
 public sealed class UIEvent<T>
 {
     private readonly List<Action<T>> listeners = new();
+    // Listeners may change while the event runs; the snapshot is rebuilt only after a change.
+    private Action<T>[]? snapshot;
 
     public int ListenerCount => listeners.Count;
-    public void AddListener(Action<T> a) => listeners.Add(a);
-    public void RemoveListener(Action<T> a) => listeners.Remove(a);
-    public void RemoveAllListeners() => listeners.Clear();
+    public void AddListener(Action<T> a) { listeners.Add(a); snapshot = null; }
+    public void RemoveListener(Action<T> a) { if (listeners.Remove(a)) snapshot = null; }
+    public void RemoveAllListeners() { listeners.Clear(); snapshot = null; }
 
     public void Invoke(T value)
     {
-        foreach (var a in listeners.ToArray())
+        foreach (var a in snapshot ??= listeners.ToArray())
         {
             try { a(value); }
             catch (Exception e) { Log.Error($"Listener failed: {e}"); }

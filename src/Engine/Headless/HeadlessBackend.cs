@@ -28,8 +28,10 @@ public sealed class HeadlessBackend : IBackend
 
     public void Inject(in InputEvent e) => queued.Add(e);
 
+    /// <summary>Starts a frame: the fixed frame time passes, then the injected input arrives.</summary>
     public void PollInput(List<InputEvent> events)
     {
+        time += FrameSeconds;
         events.AddRange(queued);
         queued.Clear();
     }
@@ -38,7 +40,6 @@ public sealed class HeadlessBackend : IBackend
     {
         LastFrame = list;
         PresentedFrames++;
-        time += FrameSeconds;
     }
 
     /// <summary>Lets extra real time pass before the next frame (a stalled frame).</summary>

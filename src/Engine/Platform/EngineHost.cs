@@ -33,13 +33,13 @@ public sealed class EngineHost
     public void RunFrame()
     {
         using var _ = Scene.Use();
+        events.Clear();
+        Backend.PollInput(events);
+
         double now = Backend.RealTime;
         Scene.Clock.Advance(now - lastRealTime);
         lastRealTime = now;
         Scene.ScreenSize = Backend.ScreenSize;
-
-        events.Clear();
-        Backend.PollInput(events);
         Scene.Keyboard.BeginFrame();
         for (int i = 0; i < events.Count; i++)
         {

@@ -7,8 +7,10 @@ namespace Lexicove.Engine;
 /// </summary>
 public sealed class Font : IAsset
 {
+    private static readonly int[] Sizes = { 16, 32, 64, 128, 256 };
+
     /// <summary>The pixel heights glyphs are rasterised at; a text picks the smallest one at least as large as it is drawn.</summary>
-    public static readonly int[] RasterSizes = { 16, 32, 64, 128 };
+    public static IReadOnlyList<int> RasterSizes { get; } = Array.AsReadOnly(Sizes);
 
     private const int DefaultPageSize = 1024;
     private static readonly Dictionary<string, Font> Cache = new(StringComparer.Ordinal);
@@ -26,8 +28,8 @@ public sealed class Font : IAsset
         Name = name;
         Path = path;
         emHeight = info.Ascender - info.Descender;
-        atlases = new FontAtlas[RasterSizes.Length];
-        for (int i = 0; i < atlases.Length; i++) atlases[i] = new FontAtlas(this, RasterSizes[i], pageSize);
+        atlases = new FontAtlas[Sizes.Length];
+        for (int i = 0; i < atlases.Length; i++) atlases[i] = new FontAtlas(this, Sizes[i], pageSize);
     }
 
     public string Name { get; }
@@ -89,16 +91,16 @@ public sealed class Font : IAsset
     /// <summary>The smallest raster size at least as large as a drawn pixel height (the largest if none is).</summary>
     internal static int RasterSizeFor(float pixelHeight)
     {
-        foreach (var size in RasterSizes)
+        foreach (var size in Sizes)
             if (size >= pixelHeight) return size;
-        return RasterSizes[^1];
+        return Sizes[^1];
     }
 
     /// <summary>The atlas of one of the raster sizes.</summary>
     internal FontAtlas Atlas(int rasterSize)
     {
         for (int i = 0; i < atlases.Length; i++)
-            if (RasterSizes[i] == rasterSize) return atlases[i];
+            if (Sizes[i] == rasterSize) return atlases[i];
         throw new ArgumentOutOfRangeException(nameof(rasterSize), $"Not a raster size: {rasterSize}");
     }
 

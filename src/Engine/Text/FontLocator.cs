@@ -3,24 +3,16 @@ namespace Lexicove.Engine;
 /// <summary>
 /// Finds the fonts for development and tests: the repository's assets/fonts (found by walking up from
 /// the program's folder to the one holding Lexicove.slnx, or assets/fonts beside the program), then the
-/// system's font folders.
+/// system's font folders. In assets/fonts the CJK font is DroidSansFallbackFull.ttf, a file with "IPA"
+/// in its name is the IPA font, one with "Bold" the bold Latin face, and the first other .ttf the Latin font.
 /// </summary>
 public static class FontLocator
 {
     public const string CjkFileName = "DroidSansFallbackFull.ttf";
 
-    private static readonly string[] SystemLatin =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-    };
-    private static readonly string[] SystemLatinBold =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-    };
-    private static readonly string[] SystemCjk =
-    {
-        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
-    };
+    private const string SystemLatin = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    private const string SystemLatinBold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    private const string SystemCjk = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
 
     /// <summary>The assets/fonts folder of the repository or beside the program, or null.</summary>
     public static string? AssetsFontsFolder()
@@ -36,49 +28,54 @@ public static class FontLocator
         return null;
     }
 
-    /// <summary>The Latin font file: the first regular .ttf of assets/fonts that is not the CJK fallback, else a system font.</summary>
-    public static string? LatinFontPath() => AssetFont(bold: false) ?? FirstExisting(SystemLatin);
+    public static string? LatinFontPath() => LatinFontPath(AssetsFontsFolder());
+    public static string? LatinBoldFontPath() => LatinBoldFontPath(AssetsFontsFolder());
+    public static string? CjkFontPath() => CjkFontPath(AssetsFontsFolder());
+    public static string? IpaFontPath() => IpaFontPath(AssetsFontsFolder());
 
-    public static string? LatinBoldFontPath() => AssetFont(bold: true) ?? FirstExisting(SystemLatinBold);
-
-    public static string? CjkFontPath()
-    {
-        var folder = AssetsFontsFolder();
-        var inAssets = folder == null ? null : Path.Combine(folder, CjkFileName);
-        return inAssets != null && File.Exists(inAssets) ? inAssets : FirstExisting(SystemCjk);
-    }
-
-    /// <summary>Loads the Latin (+ bold) and CJK fonts found; fails with the places looked in.</summary>
+    /// <summary>Loads the Latin (+ bold), IPA and CJK fonts found; fails with the places looked in.</summary>
     /// <exception cref="FileNotFoundException">No Latin font anywhere.</exception>
-    public static FontSet LoadDefault()
+    public static FontSet LoadDefault() => Load(AssetsFontsFolder());
+
+    internal static FontSet Load(string? folder)
     {
-        var latin = LatinFontPath() ?? throw new FileNotFoundException(
-            $"No Latin font found in assets/fonts (from {AppContext.BaseDirectory}) or in {string.Join(", ", SystemLatin)}");
-        var cjk = CjkFontPath();
-        // A bold face from another family would look wrong next to the shipped Latin font.
-        var bold = AssetFont(bold: false) != null ? AssetFont(bold: true) : LatinBoldFontPath();
-        return new FontSet(Font.Load(latin), cjk == null ? null : Font.Load(cjk), bold: bold == null ? null : Font.Load(bold));
+        var latin = LatinFontPath(folder) ?? throw new FileNotFoundException(
+            $"No Latin font found in {folder ?? "assets/fonts (from " + AppContext.BaseDirectory + ")"} or at {SystemLatin}");
+        var cjk = CjkFontPath(folder);
+        var ipa = IpaFontPath(folder);
+        var bold = LatinBoldFontPath(folder);
+        return new FontSet(Font.Load(latin), cjk == null ? null : Font.Load(cjk),
+            ipa == null ? null : Font.Load(ipa), bold == null ? null : Font.Load(bold));
     }
 
-    private static string? AssetFont(bool bold)
+    internal static string? LatinFontPath(string? folder) => AssetFont(folder, Role.Latin) ?? Existing(SystemLatin);
+
+    /// <summary>With a shipped Latin font only its own bold face fits; a face from another family would look wrong.</summary>
+    internal static string? LatinBoldFontPath(string? folder) =>
+        AssetFont(folder, Role.Latin) != null ? AssetFont(folder, Role.Bold) : Existing(SystemLatinBold);
+
+    internal static string? CjkFontPath(string? folder) => AssetFont(folder, Role.Cjk) ?? Existing(SystemCjk);
+
+    internal static string? IpaFontPath(string? folder) => AssetFont(folder, Role.Ipa);
+
+    private enum Role { Latin, Bold, Cjk, Ipa }
+
+    private static string? AssetFont(string? folder, Role role)
     {
-        var folder = AssetsFontsFolder();
-        if (folder == null) return null;
+        if (folder == null || !Directory.Exists(folder)) return null;
         var files = Directory.GetFiles(folder, "*.ttf");
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var file in files)
-        {
-            var name = Path.GetFileName(file);
-            if (name.Equals(CjkFileName, StringComparison.OrdinalIgnoreCase)) continue;
-            if (name.Contains("Fallback", StringComparison.OrdinalIgnoreCase) || name.Contains("IPA", StringComparison.OrdinalIgnoreCase)) continue;
-            if (name.Contains("Bold", StringComparison.OrdinalIgnoreCase) == bold) return file;
-        }
+            if (RoleOf(Path.GetFileName(file)) == role) return file;
         return null;
     }
 
-    private static string? FirstExisting(string[] paths)
+    private static Role RoleOf(string name)
     {
-        foreach (var p in paths) if (File.Exists(p)) return p;
-        return null;
+        if (name.Equals(CjkFileName, StringComparison.OrdinalIgnoreCase)) return Role.Cjk;
+        if (name.Contains("IPA", StringComparison.OrdinalIgnoreCase)) return Role.Ipa;
+        return name.Contains("Bold", StringComparison.OrdinalIgnoreCase) ? Role.Bold : Role.Latin;
     }
+
+    private static string? Existing(string path) => File.Exists(path) ? path : null;
 }

@@ -1,6 +1,11 @@
+using System.Text;
+
 namespace Lexicove.Engine;
 
-/// <summary>Where lines may break: after spaces (Latin words) and around CJK characters, except before closing punctuation.</summary>
+/// <summary>
+/// Where lines may break: after spaces and zero-width spaces (Latin words), after a hyphen inside a
+/// word, and around CJK characters, except before closing punctuation or after opening punctuation.
+/// </summary>
 internal static class LineBreaking
 {
     public static bool IsSpace(int cp) => cp == ' ' || cp == '\t' || cp == 0x3000;
@@ -19,11 +24,20 @@ internal static class LineBreaking
     public static bool IsOpening(int cp) =>
         cp is '(' or '[' or '{' or 0xFF08 or 0xFF3B or 0x300C or 0x300E or 0x3010 or 0x300A or 0x3008 or 0x201C or 0x2018 or 0x00AB;
 
+    private const int ZeroWidthSpace = 0x200B;
+
+    /// <summary>Control and format characters other than tab and line break: drawn as nothing, no advance.</summary>
+    public static bool IsInvisible(int cp) =>
+        cp != '\t' && cp != '\n' && cp is >= 0 and <= 0x10FFFF
+        && System.Globalization.CharUnicodeInfo.GetUnicodeCategory(cp) is
+            System.Globalization.UnicodeCategory.Control or System.Globalization.UnicodeCategory.Format;
+
     /// <summary>Whether a line may break between two neighbouring characters.</summary>
     public static bool CanBreakBetween(int before, int after)
     {
         if (IsSpace(after) || IsClosing(after) || IsOpening(before)) return false;
-        if (IsSpace(before)) return true;
+        if (IsSpace(before) || before == ZeroWidthSpace) return true;
+        if (before == '-' && Rune.IsValid(after) && Rune.IsLetter(new Rune(after))) return true;
         return IsCjk(before) || IsCjk(after);
     }
 }

@@ -22,14 +22,18 @@ public sealed class Text : Graphic, ILayoutElement
     private float minFontSize = 10f;
 
     private readonly List<StyledChar> styled = new();
-    private readonly TextLayout layout = new();
-    private readonly TextLayout measure = new();
+    private readonly List<LaidChar> laidChars = new();
+    private readonly List<TextLine> laidLines = new();
+    private readonly List<LaidChar> measureChars = new();
+    private readonly List<TextLine> measureLines = new();
     private readonly List<TextGlyph> glyphs = new();
     private readonly List<int> glyphChar = new();
     private readonly List<TextQuad> quads = new();
     private readonly List<float> lineX = new();
     private readonly List<float> lineBaseline = new();
     private Vector2[] offsets = Array.Empty<Vector2>();
+    private bool glyphsMoved;
+    private Rect meshBounds;
     private Color[] tints = Array.Empty<Color>();
     private string plainText = "";
     private bool parseDirty = true, layoutDirty = true, meshDirty = true;
@@ -105,7 +109,7 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The font size used after Shrink (equal to FontSize otherwise).</summary>
     public float EffectiveFontSize { get { EnsureLayout(); return effectiveFontSize; } }
 
-    /// <summary>The distance between baselines at the effective font size.</summary>
+    /// <summary>The distance between baselines at the effective font size (LineSpacing included).</summary>
     public float LineHeight { get { EnsureLayout(); return LineHeightFor(Fonts(), effectiveFontSize); } }
 
     public int LineCount { get { EnsureLayout(); return lineX.Count; } }
@@ -120,6 +124,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         EnsureLayout();
         offsets[index] = offset;
+        if (offset != Vector2.Zero) glyphsMoved = true;
         glyphs[index] = glyphs[index] with { Offset = offset };
     }
 
@@ -137,6 +142,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         EnsureLayout();
         Array.Fill(offsets, Vector2.Zero);
+        glyphsMoved = false;
         Array.Fill(tints, Color.White);
         for (int i = 0; i < glyphs.Count; i++) glyphs[i] = glyphs[i] with { Offset = Vector2.Zero };
     }
@@ -146,20 +152,19 @@ public sealed class Text : Graphic, ILayoutElement
     {
         EnsureLayout();
         var fonts = Fonts();
-        float descent = fonts.Descent * effectiveFontSize + (LineHeightFor(fonts, effectiveFontSize) - effectiveFontSize) / 2f;
-        var chars = layout.Chars;
-        for (int i = 0; i < chars.Count; i++)
-        {
-            if (chars[i].Style.PlainIndex < plainIndex) continue;
-            int line = Math.Min(chars[i].Line, lineX.Count - 1);
-            return new Vector2(lineX[line] + chars[i].X, lineBaseline[line] - descent);
-        }
-        if (chars.Count == 0) return new Vector2(AlignX(0), BlockTop(1) - LineHeightFor(fonts, effectiveFontSize));
-        var last = chars[^1];
-        int lastLine = Math.Min(last.Line, lineX.Count - 1);
-        if (last.IsBreak && lastLine + 1 >= lineX.Count)
-            return new Vector2(AlignX(0), lineBaseline[lastLine] - descent - LineHeightFor(fonts, effectiveFontSize));
-        return new Vector2(lineX[lastLine] + last.X + last.Advance, lineBaseline[lastLine] - descent);
+        float lineHeight = LineHeightFor(fonts, effectiveFontSize);
+        if (lineX.Count == 0) return new Vector2(AlignX(0), BlockTop(1) - lineHeight);
+        var chars = laidChars;
+        int i = 0;
+        while (i < chars.Count && chars[i].Style.PlainIndex < plainIndex) i++;
+        int line;
+        float x;
+        if (i < chars.Count) { line = chars[i].Line; x = chars[i].X; }
+        else if (chars.Count > 0 && !chars[^1].IsBreak) { line = chars[^1].Line; x = chars[^1].X + chars[^1].Advance; }
+        else { line = chars.Count == 0 ? 0 : chars[^1].Line + 1; x = 0; }
+        line = Math.Min(line, lineX.Count - 1);
+        float belowBaseline = fonts.Descent * effectiveFontSize + (lineHeight - effectiveFontSize) / 2f;
+        return new Vector2(lineX[line] + x, lineBaseline[line] - belowBaseline);
     }
 
     // ILayoutElement: a text wants the size of its content at FontSize.
@@ -176,8 +181,7 @@ public sealed class Text : Graphic, ILayoutElement
             if (float.IsNaN(preferredWidth))
             {
                 Parse();
-                measure.Run(styled, Fonts(), fontSize, wrap: false, float.PositiveInfinity);
-                preferredWidth = measure.MaxLineWidth;
+                preferredWidth = TextLayout.Run(styled, Fonts(), fontSize, wrap: false, float.PositiveInfinity, measureChars, measureLines);
             }
             return preferredWidth;
         }
@@ -193,8 +197,8 @@ public sealed class Text : Graphic, ILayoutElement
             {
                 Parse();
                 var fonts = Fonts();
-                measure.Run(styled, fonts, fontSize, wrap, width);
-                preferredHeight = measure.Lines.Count * LineHeightFor(fonts, fontSize);
+                TextLayout.Run(styled, fonts, fontSize, wrap, width, measureChars, measureLines);
+                preferredHeight = measureLines.Count * LineHeightFor(fonts, fontSize);
                 preferredHeightForWidth = width;
             }
             return preferredHeight;
@@ -209,6 +213,7 @@ public sealed class Text : Graphic, ILayoutElement
         float drawScale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         int raster = Font.RasterSizeFor(effectiveFontSize * drawScale);
         if (meshDirty || raster != meshRaster) BuildMesh(raster);
+        if (!glyphsMoved && list.IsClippedAway(ScreenBounds(meshBounds, m))) return;
         var baseColor = Color;
         for (int i = 0; i < quads.Count; i++)
         {
@@ -221,6 +226,15 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    private static Rect ScreenBounds(Rect local, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(local.Min, m);
+        var b = Vector2.Transform(local.Max, m);
+        var c = Vector2.Transform(new Vector2(local.XMin, local.YMax), m);
+        var d = Vector2.Transform(new Vector2(local.XMax, local.YMin), m);
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
     private void Changed()
     {
         layoutDirty = true;
@@ -230,7 +244,8 @@ public sealed class Text : Graphic, ILayoutElement
 
     private FontSet Fonts() => fontSet ?? Lexicove.Engine.Fonts.Default;
 
-    private static float LineHeightFor(FontSet fonts, float size) => size * (1f + fonts.LineGap);
+    /// <summary>Distance between baselines: the font's line height times LineSpacing.</summary>
+    private float LineHeightFor(FontSet fonts, float size) => size * (1f + fonts.LineGap) * lineSpacing;
 
     private Vector2 RectSize() => owner != null ? UIRect.Size : Vector2.Zero;
 
@@ -253,7 +268,10 @@ public sealed class Text : Graphic, ILayoutElement
         meshDirty = true;
         var fonts = Fonts();
         effectiveFontSize = overflow == TextOverflow.Shrink ? ShrunkSize(fonts, size) : fontSize;
-        layout.Run(styled, fonts, effectiveFontSize, wrap, size.X);
+        TextLayout.Run(styled, fonts, effectiveFontSize, wrap, size.X, laidChars, laidLines);
+        if (overflow == TextOverflow.Ellipsis)
+            TextLayout.Ellipsize(laidChars, laidLines, fonts, effectiveFontSize, size.X,
+                (int)MathF.Floor((size.Y + 0.001f) / LineHeightFor(fonts, effectiveFontSize)));
         PlaceLines(fonts, size);
     }
 
@@ -273,14 +291,14 @@ public sealed class Text : Graphic, ILayoutElement
 
     private bool Fits(FontSet fonts, float size, Vector2 rect)
     {
-        measure.Run(styled, fonts, size, wrap, rect.X);
-        return measure.Lines.Count * LineHeightFor(fonts, size) * lineSpacing <= rect.Y + 0.001f && measure.MaxLineWidth <= rect.X + 0.001f;
+        float widest = TextLayout.Run(styled, fonts, size, wrap, rect.X, measureChars, measureLines);
+        return measureLines.Count * LineHeightFor(fonts, size) <= rect.Y + 0.001f && widest <= rect.X + 0.001f;
     }
 
     private void PlaceLines(FontSet fonts, Vector2 size)
     {
-        float lineHeight = LineHeightFor(fonts, effectiveFontSize) * lineSpacing;
-        int lineCount = layout.Lines.Count;
+        float lineHeight = LineHeightFor(fonts, effectiveFontSize);
+        int lineCount = laidLines.Count;
         if (overflow == TextOverflow.Truncate)
             lineCount = Math.Min(lineCount, (int)MathF.Floor((size.Y + 0.001f) / lineHeight));
         float top = BlockTop(lineCount);
@@ -288,14 +306,14 @@ public sealed class Text : Graphic, ILayoutElement
         lineBaseline.Clear();
         for (int l = 0; l < lineCount; l++)
         {
-            lineX.Add(AlignX(layout.Lines[l].Width));
+            lineX.Add(AlignX(laidLines[l].Width));
             float lineTop = top - l * lineHeight;
             lineBaseline.Add(lineTop - (lineHeight - effectiveFontSize) / 2f - fonts.Ascent * effectiveFontSize);
         }
         bool keep = offsets.Length > 0;
         glyphs.Clear();
         glyphChar.Clear();
-        var chars = layout.Chars;
+        var chars = laidChars;
         for (int i = 0; i < chars.Count; i++)
         {
             var c = chars[i];
@@ -311,6 +329,7 @@ public sealed class Text : Graphic, ILayoutElement
         if (!keep || offsets.Length != glyphs.Count)
         {
             offsets = new Vector2[glyphs.Count];
+            glyphsMoved = false;
             tints = new Color[glyphs.Count];
             Array.Fill(tints, Color.White);
         }
@@ -323,7 +342,7 @@ public sealed class Text : Graphic, ILayoutElement
     private float BlockTop(int lineCount)
     {
         var rect = owner != null ? UIRect.Rect : default;
-        float height = lineCount * LineHeightFor(Fonts(), effectiveFontSize) * lineSpacing;
+        float height = lineCount * LineHeightFor(Fonts(), effectiveFontSize);
         return alignment switch
         {
             TextAlignment.UpperLeft or TextAlignment.UpperCenter or TextAlignment.UpperRight => rect.YMax,
@@ -343,13 +362,17 @@ public sealed class Text : Graphic, ILayoutElement
         };
     }
 
+    /// <summary>How often the cached quads were rebuilt (tests check the cache holds).</summary>
+    internal int MeshBuilds { get; private set; }
+
     private void BuildMesh(int raster)
     {
+        MeshBuilds++;
         meshDirty = false;
         meshRaster = raster;
         quads.Clear();
         float scale = effectiveFontSize / raster;
-        var chars = layout.Chars;
+        var chars = laidChars;
         for (int g = 0; g < glyphs.Count; g++)
         {
             var c = chars[glyphChar[g]];
@@ -364,10 +387,15 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
-    private void AddQuad(AtlasGlyph atlas, Rect local, int glyph, LaidChar c) =>
+    private static Rect Union(Rect a, Rect b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    private void AddQuad(AtlasGlyph atlas, Rect local, int glyph, LaidChar c)
+    {
+        meshBounds = quads.Count == 0 ? local : Union(meshBounds, local);
         quads.Add(new TextQuad
         {
             Page = atlas.Page!, Local = local, Uv = atlas.Uv, Glyph = glyph,
             HasColor = c.Style.HasColor, Color = c.Style.Color,
         });
+    }
 }

@@ -7,6 +7,8 @@ public enum TextOverflow
     Overflow,
     /// <summary>Drop the lines that do not fit whole.</summary>
     Truncate,
+    /// <summary>Cut the last line that fits (or the only line, without wrapping) and end it with "…".</summary>
+    Ellipsis,
     /// <summary>Lower the font size (down to MinFontSize) until the text fits.</summary>
     Shrink,
 }

@@ -70,8 +70,9 @@ public sealed class GridLayout : LayoutGroup
         }
         int usedColumns = Math.Clamp(columns, 1, Math.Max(1, count));
         int usedRows = Math.Max(1, Math.Min(rows, CeilDiv(count, columns)));
-        float startX = StartOffset(0, usedColumns * cellSize.X + (usedColumns - 1) * spacing.X);
-        float startY = StartOffset(1, usedRows * cellSize.Y + (usedRows - 1) * spacing.Y);
+        var size = UIRect.Size;
+        float startX = StartOffset(0, size.X, usedColumns * cellSize.X + (usedColumns - 1) * spacing.X);
+        float startY = StartOffset(1, size.Y, usedRows * cellSize.Y + (usedRows - 1) * spacing.Y);
         bool fromRight = startCorner is GridCorner.UpperRight or GridCorner.LowerRight;
         bool fromBottom = startCorner is GridCorner.LowerLeft or GridCorner.LowerRight;
         for (int i = 0; i < count; i++)

@@ -59,10 +59,9 @@ public abstract class LayoutGroup : Component, ILayoutElement
     protected float AlignmentAlong(int axis) =>
         axis == 0 ? (int)childAlignment % 3 * 0.5f : (int)childAlignment / 3 * 0.5f;
 
-    /// <summary>Offset from the left or top edge where content of the given size starts.</summary>
-    protected float StartOffset(int axis, float requiredWithoutPadding)
+    /// <summary>Offset from the left or top edge where content of the given size starts in the available room.</summary>
+    protected float StartOffset(int axis, float available, float requiredWithoutPadding)
     {
-        float available = UIRect.Size[axis];
         float surplus = available - (requiredWithoutPadding + PaddingAlong(axis));
         return (axis == 0 ? padding.Left : padding.Top) + surplus * AlignmentAlong(axis);
     }

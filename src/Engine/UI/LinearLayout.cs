@@ -68,7 +68,7 @@ public abstract class LinearLayout : LayoutGroup
                 var child = Children[i];
                 ChildSizes(child, axis, out float min, out float preferred, out float flexible);
                 float required = MathF.Max(min, MathF.Min(inner, flexible > 0 ? size : preferred));
-                float start = StartOffset(axis, required);
+                float start = StartOffset(axis, size, required);
                 if (control) SetChildAlong(child, axis, start, required);
                 else
                 {
@@ -84,7 +84,7 @@ public abstract class LinearLayout : LayoutGroup
         float surplus = size - TotalPreferred(axis);
         if (surplus > 0)
         {
-            if (TotalFlexible(axis) == 0) pos = StartOffset(axis, TotalPreferred(axis) - PaddingAlong(axis));
+            if (TotalFlexible(axis) == 0) pos = StartOffset(axis, size, TotalPreferred(axis) - PaddingAlong(axis));
             else flexibleMultiplier = surplus / TotalFlexible(axis);
         }
         float minToPreferred = 0;

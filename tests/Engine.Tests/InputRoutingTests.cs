@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Lexicove.Engine.Tests;
 
-public class EventRoutingTests
+public class InputRoutingTests
 {
     private static readonly Vector2 Size = new(200, 200);
 

@@ -1,0 +1,6 @@
+namespace Lexicove;
+
+/// <summary>The puzzle's animation component.</summary>
+public sealed class UIAnimation : Quillmark.UIAnimationBase<UIAnimation>
+{
+}
