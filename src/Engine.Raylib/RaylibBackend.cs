@@ -65,6 +65,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public RaylibMixer Mixer => mixer;
     internal GpuTextureCache Textures => renderer.Textures;
 
+    /// <summary>The frame rate the window is paced at now (lower while unfocused).</summary>
+    public int CurrentTargetFps => focused ? options.TargetFps : options.UnfocusedFps;
+
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>The placement to remember for the next start.</summary>
@@ -87,7 +90,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
-            Rl.SetTargetFPS(focused ? options.TargetFps : options.UnfocusedFps);
+            Rl.SetTargetFPS(CurrentTargetFps);
         }
         input.Poll(events, WindowToPixels, Rl.GetRenderHeight());
     }

@@ -8,9 +8,9 @@ namespace Lexicove.Desktop.Tests;
 /// <summary>The showcase scene in a real window, unpaced and silent, as the app runs it.</summary>
 public sealed class ShowcaseWindow : IDisposable
 {
-    public ShowcaseWindow(int width = 540, int height = 960)
+    public ShowcaseWindow(int width = 540, int height = 960, string title = "Lexicove tests")
     {
-        Backend = new RaylibBackend(new WindowOptions { Width = width, Height = height, TargetFps = 0, OpenAudio = false });
+        Backend = new RaylibBackend(new WindowOptions { Title = title, Width = width, Height = height, TargetFps = 0, OpenAudio = false });
         Scene = new Scene();
         Scene.MakeCurrent();
         Host = new EngineHost(Backend, Scene) { ClearColor = Showcase.LetterboxColor };
