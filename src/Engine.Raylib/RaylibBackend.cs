@@ -43,6 +43,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
             lock (OpenGate) windowOpen = false;
             throw new InvalidOperationException("The window did not open");
         }
+        // Raylib keeps window flags across windows of one process: a window that lost the focus would make
+        // the next one start out unfocused (and throttled) until it happens to gain the focus.
+        Rl.ClearWindowState(ConfigFlags.UnfocusedWindow);
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(180, 320);
         if (options.Position is var (x, y) && IsOnAMonitor(x, y)) Rl.SetWindowPosition(x, y);

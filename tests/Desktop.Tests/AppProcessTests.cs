@@ -4,7 +4,9 @@ using Lexicove.App;
 
 namespace Lexicove.Desktop.Tests;
 
-/// <summary>The app as a player starts it: its own process, exit codes, files it leaves.</summary>
+/// <summary>The app as a player starts it: its own process, exit codes, files it leaves. In the desktop
+/// collection because a new window takes the X focus from the windows of tests running beside it.</summary>
+[Collection(DesktopCollection.Name)]
 public sealed class AppProcessTests : IDisposable
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("lexicove-app-").FullName;

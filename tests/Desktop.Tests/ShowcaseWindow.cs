@@ -10,6 +10,9 @@ public sealed class ShowcaseWindow : IDisposable
 {
     public ShowcaseWindow(int width = 540, int height = 960, string title = "Lexicove tests")
     {
+        // Without a window manager the X focus follows the pointer and windows gain or lose it at random:
+        // every test starts with the focus nowhere (the window counts as focused until told otherwise).
+        X11Focus.Set(IntPtr.Zero);
         Backend = new RaylibBackend(new WindowOptions { Title = title, Width = width, Height = height, TargetFps = 0, OpenAudio = false });
         Scene = new Scene();
         Scene.MakeCurrent();

@@ -18,9 +18,12 @@ public sealed class WindowFocusTests(DesktopThread desktop)
         using var w = new ShowcaseWindow(title: title);
         var probe = w.Root.AddComponent<PauseProbe>();
         w.Frames(3);
-        Assert.True(w.Backend.Focused);
         IntPtr window = X11Focus.FindWindow(title);
         Assert.NotEqual(IntPtr.Zero, window);
+        // Start from a window that really holds the focus: without a window manager nobody gives it one.
+        X11Focus.Set(window);
+        FramesUntil(w, () => w.Backend.Focused);
+        probe.Calls.Clear();
 
         X11Focus.Set(IntPtr.Zero);
         FramesUntil(w, () => !w.Backend.Focused);
