@@ -6,7 +6,7 @@ cd "$(dirname "$0")/.."
 
 missing=()
 command -v Xvfb >/dev/null 2>&1 || missing+=(xvfb)
-packages=(libgl1-mesa-dri libglx-mesa0 libx11-6)
+packages=(libgl1-mesa-dri libglx-mesa0 libx11-6 libxtst6)
 # The shipped fonts live in assets/fonts; without them texts fall back to the system's.
 compgen -G "assets/fonts/*.ttf" >/dev/null || packages+=(fonts-dejavu-core fonts-droid-fallback)
 for pkg in "${packages[@]}"; do

@@ -6,6 +6,17 @@ namespace Lexicove.Engine.Raylib;
 internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] Pairs = Build();
+    private static readonly Dictionary<KeyboardKey, int> Index = BuildIndex();
+
+    /// <summary>The pair of a raylib key, or -1 for keys the engine does not know.</summary>
+    public static int IndexOf(KeyboardKey key) => Index.TryGetValue(key, out int i) ? i : -1;
+
+    private static Dictionary<KeyboardKey, int> BuildIndex()
+    {
+        var index = new Dictionary<KeyboardKey, int>();
+        for (int i = 0; i < Pairs.Length; i++) index[Pairs[i].Raylib] = i;
+        return index;
+    }
 
     private static (Key, KeyboardKey)[] Build()
     {

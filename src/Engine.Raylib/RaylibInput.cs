@@ -41,23 +41,25 @@ internal sealed class RaylibInput
         pointer.Convert(sample, windowToPixels, framebufferHeight, events);
     }
 
+    // Presses come from raylib's queue, which also keeps a key tapped and released within one frame;
+    // repeats and releases from the key states.
     private void PollKeys(List<InputEvent> events)
     {
         var modifiers = CurrentModifiers();
         var pairs = KeyMap.Pairs;
+        int code;
+        while ((code = Rl.GetKeyPressed()) != 0)
+        {
+            int i = KeyMap.IndexOf((KeyboardKey)code);
+            if (i < 0) continue;
+            held[i] = true;
+            events.Add(InputEvent.Pressed(pairs[i].Key, modifiers));
+            if (IsPaste(pairs[i].Key, modifiers)) Paste(events);
+        }
         for (int i = 0; i < pairs.Length; i++)
         {
             var rk = pairs[i].Raylib;
-            if (Rl.IsKeyPressed(rk))
-            {
-                held[i] = true;
-                events.Add(InputEvent.Pressed(pairs[i].Key, modifiers));
-                if (IsPaste(pairs[i].Key, modifiers)) Paste(events);
-            }
-            else if (Rl.IsKeyPressedRepeat(rk))
-            {
-                events.Add(InputEvent.Pressed(pairs[i].Key, modifiers, repeat: true));
-            }
+            if (Rl.IsKeyPressedRepeat(rk)) events.Add(InputEvent.Pressed(pairs[i].Key, modifiers, repeat: true));
             if (held[i] && !Rl.IsKeyDown(rk))
             {
                 held[i] = false;
