@@ -13,7 +13,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
     private Vector2 totalMin, totalPreferred, totalFlexible;
 
     /// <summary>The children laid out in the current pass.</summary>
-    protected readonly List<UIRect> Children = new();
+    protected readonly List<UIRect> ChildRects = new();
 
     public Padding Padding { get => padding; set => Set(ref padding, value); }
     public ChildAlignment ChildAlignment { get => childAlignment; set => Set(ref childAlignment, value); }
@@ -102,13 +102,13 @@ public abstract class LayoutGroup : Component, ILayoutElement
 
     private void CollectChildren()
     {
-        Children.Clear();
+        ChildRects.Clear();
         var objects = SceneObject.Children;
         for (int i = 0; i < objects.Count; i++)
         {
             var child = objects[i];
             if (!child.ActiveSelf || child.IsDestroyed || LayoutUtility.IsIgnored(child.UIRect)) continue;
-            Children.Add(child.UIRect);
+            ChildRects.Add(child.UIRect);
         }
     }
 }

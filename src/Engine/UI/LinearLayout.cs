@@ -31,9 +31,9 @@ public abstract class LinearLayout : LayoutGroup
         float pad = PaddingAlong(axis);
         float totalMin = pad, totalPreferred = pad, totalFlexible = 0;
         bool cross = IsCrossAxis(axis);
-        for (int i = 0; i < Children.Count; i++)
+        for (int i = 0; i < ChildRects.Count; i++)
         {
-            ChildSizes(Children[i], axis, out float min, out float preferred, out float flexible);
+            ChildSizes(ChildRects[i], axis, out float min, out float preferred, out float flexible);
             if (cross)
             {
                 totalMin = MathF.Max(min + pad, totalMin);
@@ -47,7 +47,7 @@ public abstract class LinearLayout : LayoutGroup
                 totalFlexible += flexible;
             }
         }
-        if (!cross && Children.Count > 0)
+        if (!cross && ChildRects.Count > 0)
         {
             totalMin -= spacing;
             totalPreferred -= spacing;
@@ -63,9 +63,9 @@ public abstract class LinearLayout : LayoutGroup
         if (IsCrossAxis(axis))
         {
             float inner = size - PaddingAlong(axis);
-            for (int i = 0; i < Children.Count; i++)
+            for (int i = 0; i < ChildRects.Count; i++)
             {
-                var child = Children[i];
+                var child = ChildRects[i];
                 ChildSizes(child, axis, out float min, out float preferred, out float flexible);
                 float required = MathF.Max(min, MathF.Min(inner, flexible > 0 ? size : preferred));
                 float start = StartOffset(axis, size, required);
@@ -90,9 +90,9 @@ public abstract class LinearLayout : LayoutGroup
         float minToPreferred = 0;
         if (TotalMin(axis) != TotalPreferred(axis))
             minToPreferred = Math.Clamp((size - TotalMin(axis)) / (TotalPreferred(axis) - TotalMin(axis)), 0, 1);
-        for (int i = 0; i < Children.Count; i++)
+        for (int i = 0; i < ChildRects.Count; i++)
         {
-            var child = Children[i];
+            var child = ChildRects[i];
             ChildSizes(child, axis, out float min, out float preferred, out float flexible);
             float childSize = min + (preferred - min) * minToPreferred + flexible * flexibleMultiplier;
             if (control) SetChildAlong(child, axis, pos, childSize);
