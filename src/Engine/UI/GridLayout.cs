@@ -22,7 +22,7 @@ public sealed class GridLayout : LayoutGroup
     /// <summary>The fixed column or row count (at least 1).</summary>
     public int ConstraintCount { get => constraintCount; set => Set(ref constraintCount, Math.Max(1, value)); }
 
-    protected override void CalculateAlong(int axis)
+    private protected override void CalculateAlong(int axis)
     {
         int count = ChildRects.Count;
         if (axis == 0)

@@ -12,7 +12,7 @@ public abstract class LinearLayout : LayoutGroup
     private bool childForceExpandWidth = true, childForceExpandHeight = true;
 
     /// <summary>True for a column (children go downwards), false for a row (children go rightwards).</summary>
-    protected abstract bool IsVertical { get; }
+    private protected abstract bool IsVertical { get; }
 
     public float Spacing { get => spacing; set => Set(ref spacing, value); }
     public bool ChildControlWidth { get => childControlWidth; set => Set(ref childControlWidth, value); }
@@ -26,7 +26,7 @@ public abstract class LinearLayout : LayoutGroup
     // Along the main axis sizes add up; across it the largest child counts.
     private bool IsCrossAxis(int axis) => IsVertical ^ (axis == 1);
 
-    protected override void CalculateAlong(int axis)
+    private protected override void CalculateAlong(int axis)
     {
         float pad = PaddingAlong(axis);
         float totalMin = pad, totalPreferred = pad, totalFlexible = 0;
