@@ -1,0 +1,42 @@
+using Lexicove.Services.Hosting;
+
+namespace Lexicove.Services.Tests;
+
+public sealed class PersistenceTests : IDisposable
+{
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "lexicove-persist-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public async Task PlayersScoresAndProfilesSurviveARestart()
+    {
+        using var http = new HttpClient();
+        string userId;
+        await using (var first = await ReferenceServices.StartAsync(ServicesFixture.Options(dataFolder)))
+        {
+            var game = Client(http, first);
+            userId = await game.CreatePlayerAsync("Keeper");
+            await game.ReportScoreAsync(userId, "77", "3");
+            await game.LoginAsync(userId, "open-keep", "union-keep", "wechat", "Keeper", "");
+            await game.UpdateProfileAsync(userId, "union-keep", "ENCRYPTJSONkept");
+        }
+
+        await using var second = await ReferenceServices.StartAsync(ServicesFixture.Options(dataFolder));
+        var again = Client(http, second);
+        var ranking = (await again.RankingAsync(userId, null, 1))["data"]!;
+        var profile = (await again.GetProfileAsync("union-keep"))["data"]!;
+
+        Assert.Equal(userId, (string)ranking["ranklist"]![0]!["userid"]!);
+        Assert.Equal(77, (long)ranking["ranklist"]![0]!["score"]!);
+        Assert.Equal("ENCRYPTJSONkept", (string)profile["profile"]!);
+        Assert.Equal(0, (int)(await again.UpdateUserAsync(userId, "Still here", "avatar2"))["error"]!);
+    }
+
+    private static GameProtocolClient Client(HttpClient http, ReferenceServices services) =>
+        new(http, services.Addresses.GameServiceUrl, ServicesFixture.GameAppKey, ServicesFixture.GameAppSecret);
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        if (Directory.Exists(dataFolder)) Directory.Delete(dataFolder, recursive: true);
+    }
+}
