@@ -25,4 +25,15 @@ public sealed class RankingVisitTests(RankingFixture ranking) : IClassFixture<Ra
         Assert.Equal("2", (string)newVisit["userranking"]!["userrankno"]!);
         Assert.NotEqual((string)first["rankid"]!, (string)newVisit["rankid"]!);
     }
+
+    [Fact]
+    public void ManyVisitsStartingAtOnceEachGetTheirOwnId()
+    {
+        var visits = new Lexicove.Services.Game.RankingVisits(ServicesFixture.Options(Path.GetTempPath()), TimeProvider.System);
+        var ids = new System.Collections.Concurrent.ConcurrentBag<string>();
+
+        Parallel.For(0, 5000, new ParallelOptions { MaxDegreeOfParallelism = 4 }, _ => ids.Add(visits.Get("", () => []).RankId));
+
+        Assert.Equal(5000, ids.Distinct().Count());
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Lexicove.Services.Hosting;
 
@@ -15,17 +14,22 @@ public sealed class RankingVisits(ServicesOptions options, TimeProvider clock)
 
     private sealed record Visit(IReadOnlyList<RankRow> Rows, DateTimeOffset Started);
 
-    private readonly ConcurrentDictionary<string, Visit> visits = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Visit> visits = new(StringComparer.Ordinal);
+    private readonly Lock visitsLock = new();
 
     public (string RankId, IReadOnlyList<RankRow> Rows) Get(string rankId, Func<IReadOnlyList<RankRow>> loadRanking)
     {
         var now = clock.GetUtcNow();
-        if (visits.TryGetValue(rankId, out var visit) && !IsExpired(visit, now)) return (rankId, visit.Rows);
+        lock (visitsLock)
+            if (visits.TryGetValue(rankId, out var visit) && !IsExpired(visit, now)) return (rankId, visit.Rows);
 
-        Prune(now);
-        var newId = Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant();
         var rows = loadRanking();
-        visits[newId] = new Visit(rows, now);
+        var newId = Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant();
+        lock (visitsLock)
+        {
+            Prune(now);
+            visits[newId] = new Visit(rows, now);
+        }
         return (newId, rows);
     }
 
@@ -34,11 +38,11 @@ public sealed class RankingVisits(ServicesOptions options, TimeProvider clock)
 
     private void Prune(DateTimeOffset now)
     {
-        foreach (var (id, visit) in visits)
-            if (IsExpired(visit, now)) visits.TryRemove(id, out _);
+        foreach (var id in visits.Where(pair => IsExpired(pair.Value, now)).Select(pair => pair.Key).ToList())
+            visits.Remove(id);
         var surplus = visits.Count - MaxVisits + 1;
         if (surplus <= 0) return;
-        foreach (var (id, _) in visits.OrderBy(pair => pair.Value.Started).Take(surplus).ToList())
-            visits.TryRemove(id, out _);
+        foreach (var id in visits.OrderBy(pair => pair.Value.Started).Take(surplus).Select(pair => pair.Key).ToList())
+            visits.Remove(id);
     }
 }
