@@ -33,6 +33,7 @@ public sealed class ServicesFixture : IAsyncLifetime
         StorageFolder = Path.Combine(AppContext.BaseDirectory, "fixtures", "storage"),
         ContentFolder = Path.Combine(AppContext.BaseDirectory, "fixtures", "assets"),
         RankingPageSize = PageSize,
+        SynthesizeMissingVoices = false,
     };
 
     public async Task InitializeAsync() => services = await ReferenceServices.StartAsync(Options(DataFolder));

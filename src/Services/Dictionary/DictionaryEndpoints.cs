@@ -31,14 +31,20 @@ public static class DictionaryEndpoints
             return entry is null ? Error(logger, request, DictionaryErrors.DictionaryQueryFailed) : Json(LookupReply(q, entry));
         });
 
-        app.MapPost("/ttsapi", async (HttpRequest request, ServicesOptions options, DictionaryContent content) =>
+        app.MapPost("/ttsapi", async (HttpRequest request, ServicesOptions options, DictionaryContent content,
+            VoiceSynthesizer synthesizer) =>
         {
             var form = await ReadFormAsync(request);
             var code = CheckSpeech(form, options, out var accent);
             if (code != DictionaryErrors.Success) return Error(logger, request, code);
 
-            var file = content.FindVoiceFile(form["q"].ToString(), accent);
-            return file is null ? Error(logger, request, DictionaryErrors.DictionaryQueryFailed) : Results.File(file, AudioContentType);
+            var word = form["q"].ToString().Trim().ToLowerInvariant();
+            if (content.FindVoiceFile(word, accent) is { } file) return Results.File(file, AudioContentType);
+            // Only words the dictionary knows are spoken, so that the service never voices arbitrary text.
+            var spoken = content.FindEntry(word) is null
+                ? null
+                : await synthesizer.SpeakAsync(word, accent, request.HttpContext.RequestAborted);
+            return spoken is null ? Error(logger, request, DictionaryErrors.DictionaryQueryFailed) : Results.Bytes(spoken, AudioContentType);
         });
     }
 

@@ -21,6 +21,8 @@ public static class ServicesApp
         builder.Services.AddSingleton<GameRequestVerifier>();
         builder.Services.AddSingleton<RankingVisits>();
         builder.Services.AddSingleton(_ => new StorageFolder(options.StorageFolder));
+        builder.Services.AddSingleton(provider => new VoiceSynthesizer(options,
+            provider.GetRequiredService<ILoggerFactory>().CreateLogger("Lexicove.Services.Speech")));
         builder.Services.AddSingleton(provider => new DictionaryContent(options.ContentFolder,
             provider.GetRequiredService<ILoggerFactory>().CreateLogger("Lexicove.Services.Dictionary")));
 

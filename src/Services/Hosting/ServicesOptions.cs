@@ -29,6 +29,15 @@ public sealed class ServicesOptions
     /// <summary>Content folder holding explanations/, dictionary/ and voices/ (the game's assets folder).</summary>
     public string ContentFolder { get; set; } = "assets";
 
+    /// <summary>Speak words of the dictionary that have no voice file with espeak-ng and lame, when they can be started.</summary>
+    public bool SynthesizeMissingVoices { get; set; } = true;
+
+    /// <summary>The espeak-ng program (a name on the PATH or a full path).</summary>
+    public string EspeakCommand { get; set; } = "espeak-ng";
+
+    /// <summary>The lame MP3 encoder (a name on the PATH or a full path).</summary>
+    public string LameCommand { get; set; } = "lame";
+
     /// <summary>How far a request's time stamp may be from the server clock, in seconds.</summary>
     public int TimeStampToleranceSeconds { get; set; } = 300;
 
