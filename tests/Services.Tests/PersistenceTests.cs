@@ -2,16 +2,16 @@ using Lexicove.Services.Hosting;
 
 namespace Lexicove.Services.Tests;
 
-public sealed class PersistenceTests : IDisposable
+public sealed class PersistenceTests
 {
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "lexicove-persist-" + Guid.NewGuid().ToString("N"));
-
-    [Fact]
-    public async Task PlayersScoresAndProfilesSurviveARestart()
+    [Theory]
+    [MemberData(nameof(TestDatabase.Backends), MemberType = typeof(TestDatabase))]
+    public async Task PlayersScoresAndProfilesSurviveARestart(string backend)
     {
+        using var database = new TestDatabase(backend);
         using var http = new HttpClient();
         string userId;
-        await using (var first = await ReferenceServices.StartAsync(ServicesFixture.Options(dataFolder)))
+        await using (var first = await ReferenceServices.StartAsync(database.Options))
         {
             var game = Client(http, first);
             userId = await game.CreatePlayerAsync("Keeper");
@@ -20,7 +20,7 @@ public sealed class PersistenceTests : IDisposable
             await game.UpdateProfileAsync(userId, "union-keep", "ENCRYPTJSONkept");
         }
 
-        await using var second = await ReferenceServices.StartAsync(ServicesFixture.Options(dataFolder));
+        await using var second = await ReferenceServices.StartAsync(database.Options);
         var again = Client(http, second);
         var ranking = (await again.RankingAsync(userId, null, 1))["data"]!;
         var profile = (await again.GetProfileAsync("union-keep"))["data"]!;
@@ -33,10 +33,4 @@ public sealed class PersistenceTests : IDisposable
 
     private static GameProtocolClient Client(HttpClient http, ReferenceServices services) =>
         new(http, services.Addresses.GameServiceUrl, ServicesFixture.GameAppKey, ServicesFixture.GameAppSecret);
-
-    public void Dispose()
-    {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        if (Directory.Exists(dataFolder)) Directory.Delete(dataFolder, recursive: true);
-    }
 }

@@ -17,7 +17,9 @@ public static class ServicesApp
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = MaxRequestBodyBytes);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton<IGameStore>(_ => new SqliteGameStore(options.DatabasePath));
+        builder.Services.AddSingleton<IGameStore>(_ => options.PostgresConnectionString.Length > 0
+            ? SqlGameStore.ForPostgres(options.PostgresConnectionString)
+            : SqlGameStore.ForSqlite(options.DatabasePath));
         builder.Services.AddSingleton<GameRequestVerifier>();
         builder.Services.AddSingleton<RankingVisits>();
         builder.Services.AddSingleton(_ => new StorageFolder(options.StorageFolder));

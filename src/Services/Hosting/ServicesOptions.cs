@@ -23,6 +23,9 @@ public sealed class ServicesOptions
     /// <summary>SQLite database file; empty: "lexicove/services.db" in the user's local data folder.</summary>
     public string DatabasePath { get; set; } = "";
 
+    /// <summary>PostgreSQL connection string; when set it is used instead of the SQLite file. Holds a password: keep it out of files under version control.</summary>
+    public string PostgresConnectionString { get; set; } = "";
+
     /// <summary>Folder served as the file storage (notice file, share picture, avatars).</summary>
     public string StorageFolder { get; set; } = "storage";
 
