@@ -24,8 +24,6 @@ public sealed partial class DictionaryContent
         entries = new Lazy<IReadOnlyDictionary<string, JsonObject>>(Load, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
-    public int EntryCount => entries.Value.Count;
-
     /// <summary>A copy of the entry for <paramref name="word"/> (any case, surrounding spaces ignored), or none.</summary>
     public JsonObject? FindEntry(string word) =>
         entries.Value.TryGetValue(Key(word), out var entry) ? (JsonObject)entry.DeepClone() : null;

@@ -9,13 +9,6 @@ namespace Lexicove.Services.Game;
 /// </summary>
 public static class ByteHexEncoding
 {
-    public static string Encode(string text)
-    {
-        var builder = new StringBuilder();
-        foreach (var b in Encoding.UTF8.GetBytes(text)) builder.Append('%').Append(b.ToString("x"));
-        return builder.ToString();
-    }
-
     /// <summary>The decoded text, or none when <paramref name="encoded"/> is not in this encoding.</summary>
     public static string? Decode(string encoded)
     {
