@@ -16,7 +16,7 @@ public sealed class PersistenceTests
             var game = Client(http, first);
             userId = await game.CreatePlayerAsync("Keeper");
             await game.ReportScoreAsync(userId, "77", "3");
-            await game.LoginAsync(userId, "open-keep", "union-keep", "wechat", "Keeper", "");
+            await game.LoginAsync(userId, "open-keep", "union-keep", "wechat", "Keeper", first.Addresses.StorageUrl + "avatars/wechat_1.jpg");
             await game.UpdateProfileAsync(userId, "union-keep", "ENCRYPTJSONkept");
         }
 
@@ -29,6 +29,10 @@ public sealed class PersistenceTests
         Assert.Equal(77, (long)ranking["ranklist"]![0]!["score"]!);
         Assert.Equal("ENCRYPTJSONkept", (string)profile["profile"]!);
         Assert.Equal(0, (int)(await again.UpdateUserAsync(userId, "Still here", "avatar2"))["error"]!);
+        // The picture in the server's own storage is handed out under the address of this start.
+        var avatar = (string)ranking["ranklist"]![0]!["social_avatar_url"]!;
+        Assert.Equal(second.Addresses.StorageUrl + "avatars/wechat_1.jpg", avatar);
+        Assert.NotEmpty(await http.GetByteArrayAsync(avatar));
     }
 
     private static GameProtocolClient Client(HttpClient http, ReferenceServices services) =>

@@ -42,11 +42,12 @@ public static class RankingEndpoints
                 return GameRequests.Refuse(logger, request, GameError.InvalidValue);
 
             var (visitId, rows) = visits.Get(rankId, () => store.TopRanks(options.RankingMaxRows));
-            return GameReply.Ok(new JsonObject { ["data"] = Page(rows, visitId, userId, (int)pageNo, options.RankingPageSize) });
+            return GameReply.Ok(new JsonObject { ["data"] = Page(rows, visitId, userId, (int)pageNo, options.RankingPageSize, request) });
         });
     }
 
-    private static JsonObject Page(IReadOnlyList<RankRow> rows, string rankId, string userId, int pageNo, int pageSize)
+    private static JsonObject Page(IReadOnlyList<RankRow> rows, string rankId, string userId, int pageNo, int pageSize,
+        HttpRequest request)
     {
         var ownIndex = rows.ToList().FindIndex(row => row.UserId == userId);
         var list = new JsonArray();
@@ -58,7 +59,7 @@ public static class RankingEndpoints
                 ["score"] = row.Score,
                 ["gamelevel"] = row.GameLevel,
                 ["avatar"] = row.Avatar,
-                ["social_avatar_url"] = row.SocialAvatarUrl,
+                ["social_avatar_url"] = AvatarAddress.ToPublic(row.SocialAvatarUrl, request),
             });
         return new JsonObject
         {

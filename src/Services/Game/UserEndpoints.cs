@@ -62,13 +62,13 @@ public static class UserEndpoints
             // An address other players could not safely download is not kept; the login still counts.
             var socialAvatar = IdentityRules.IsPictureAddress(address) ? address : "";
             var login = new LoginRegistration(userId, openId, unionId, social,
-                nickname.Length > 0 ? nickname : user.Nickname, socialAvatar);
+                nickname.Length > 0 ? nickname : user.Nickname, AvatarAddress.ToStored(socialAvatar, request));
             if (!store.RegisterLogin(login, clock.GetUtcNow().ToUnixTimeSeconds()))
                 return GameRequests.Refuse(logger, request, GameError.UnknownUser);
             logger.LogInformation("Login of {UserId} through {Social}", userId, social);
             return GameReply.Ok(new JsonObject
             {
-                ["data"] = new JsonObject { ["avatar_url"] = socialAvatar, ["userid"] = userId, ["nickName"] = login.Nickname },
+                ["data"] = new JsonObject { ["avatar_url"] = AvatarAddress.ToPublic(login.SocialAvatarUrl, request), ["userid"] = userId, ["nickName"] = login.Nickname },
             });
         });
     }
