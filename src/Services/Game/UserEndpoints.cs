@@ -68,7 +68,12 @@ public static class UserEndpoints
             logger.LogInformation("Login of {UserId} through {Social}", userId, social);
             return GameReply.Ok(new JsonObject
             {
-                ["data"] = new JsonObject { ["avatar_url"] = AvatarAddress.ToPublic(login.SocialAvatarUrl, request), ["userid"] = userId, ["nickName"] = login.Nickname },
+                ["data"] = new JsonObject
+                {
+                    ["avatar_url"] = AvatarAddress.ToPublic(login.SocialAvatarUrl, request),
+                    ["userid"] = userId,
+                    ["nickName"] = login.Nickname,
+                },
             });
         });
     }
