@@ -120,6 +120,20 @@ public sealed class GameServerTests(ServicesFixture services) : IClassFixture<Se
     }
 
     [Theory]
+    [InlineData("", "avatar1")]
+    [InlineData("avatar4", "avatar4")]
+    public async Task TheNicknamePopupsEmptyAvatarKeepsTheAvatar(string sentAvatar, string expectedAvatar)
+    {
+        var userId = await Game.CreatePlayerAsync("Avatar keeper");
+        await Game.ReportScoreAsync(userId, "2", "1");
+
+        Assert.Equal(0, Error(await Game.UpdateUserAsync(userId, "New name", sentAvatar)));
+
+        var row = await RankingRow(userId);
+        Assert.Equal(("New name", expectedAvatar), ((string)row["nickName"]!, (string)row["avatar"]!));
+    }
+
+    [Theory]
     [InlineData("", "avatar1", 1007)]
     [InlineData("这个昵称实在是太长了这个昵称实在是太长了这个昵称实在是太长了这个昵称", "avatar1", 1007)]
     [InlineData("tab\tname", "avatar1", 1007)]

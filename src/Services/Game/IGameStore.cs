@@ -8,7 +8,7 @@ public interface IGameStore
 
     UserRecord? FindUser(string userId);
 
-    /// <summary>Sets nickname and avatar; false for an unknown player.</summary>
+    /// <summary>Sets the nickname and, unless <paramref name="avatar"/> is empty, the avatar; false for an unknown player.</summary>
     bool UpdateUser(string userId, string nickname, string avatar);
 
     /// <summary>Records a social login of a known player; false for an unknown player.</summary>

@@ -87,7 +87,7 @@ public sealed class SqlGameStore : IGameStore, IDisposable
     {
         lock (writeLock)
             return Execute(
-                "UPDATE users SET nickname = @nickname, avatar = @avatar WHERE userid = @userid",
+                "UPDATE users SET nickname = @nickname, avatar = CASE WHEN @avatar = '' THEN avatar ELSE @avatar END WHERE userid = @userid",
                 ("@userid", userId), ("@nickname", nickname), ("@avatar", avatar)) == 1;
     }
 
