@@ -12,7 +12,13 @@ if (args.Length != 2)
 }
 
 var set = new ArtSet(args[0], args[1]);
+BackgroundArt.AddAll(set);
 IconArt.AddAll(set);
+FrameArt.AddAll(set);
+AvatarArt.AddAll(set);
+MedalArt.AddAll(set);
+WheelArt.AddAll(set);
+MiscArt.AddAll(set);
 set.Finish();
 Console.WriteLine($"{set.Count} pictures to render");
 return 0;
