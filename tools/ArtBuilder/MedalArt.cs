@@ -27,9 +27,9 @@ public static class MedalArt
         doc.Add(Circle(128, 164, 84, m.Edge));
         doc.Add(Circle(128, 156, 84, doc.Vertical(m.Light, m.Dark)));
         doc.Add(Circle(128, 156, 62, "none", $"stroke=\"{m.Edge}\" stroke-width=\"8\" opacity=\"0.6\""));
-        doc.Add(Text(128, 162, 82, m.Edge, rank.ToString()));
-        doc.Add(Text(128, 154, 82, "#FFFFFF", rank.ToString()));
-        doc.Add(Ellipse(128, 102, 48, 18, "#FFFFFF", "opacity=\"0.3\""));
+        doc.Add(Ellipse(128, 100, 44, 14, "#FFFFFF", "opacity=\"0.3\""));
+        doc.Add(Text(128, 176, 82, m.Edge, rank.ToString()));
+        doc.Add(Text(128, 168, 82, "#FFFFFF", rank.ToString()));
         return doc;
     }
 }

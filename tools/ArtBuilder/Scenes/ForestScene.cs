@@ -14,9 +14,9 @@ public static class ForestScene
         doc.Add(Cloud(780, 380, 1.1, "#FFFFFF", 0.8));
         doc.Add(Ridge(rng, 1020, 60, 1.0, "#B5DCC8"));
         doc.Add(Row(rng, 1120, 150, 34, "#93C9AC"));
-        doc.Add(Rect(0, 1080, W, 120, 0, doc.Vertical("#FFFFFF@0", "#FFFFFF@0.5", "#FFFFFF@0")));
+        doc.Add(Rect(0, 1030, W, 220, 0, doc.Vertical("#FFFFFF@0", "#FFFFFF@0.4", "#FFFFFF@0")));
         doc.Add(Row(rng, 1380, 220, 46, "#68B088"));
-        doc.Add(Rect(0, 1330, W, 120, 0, doc.Vertical("#FFFFFF@0", "#FFFFFF@0.4", "#FFFFFF@0")));
+        doc.Add(Rect(0, 1280, W, 220, 0, doc.Vertical("#FFFFFF@0", "#FFFFFF@0.3", "#FFFFFF@0")));
         doc.Add(Row(rng, 1680, 320, 70, "#45906A"));
         doc.Add(Ridge(rng, 1800, 24, 1.5, "#357A57"));
         return doc;

@@ -11,13 +11,12 @@ public static class MountainsScene
         var doc = Sky("#6EC0F2", "#A9DBFA", "#E2F4FF");
         doc.Add(Cloud(220, 300, 1.2));
         doc.Add(Cloud(820, 460, 0.9, "#FFFFFF", 0.8));
-        doc.Add(Peak(150, 980, 360, 300, "#B3C8EA"));
-        doc.Add(Peak(520, 900, 420, 380, "#A6BDE6"));
-        doc.Add(Peak(930, 960, 380, 320, "#B3C8EA"));
-        doc.Add(Rect(0, 1180, W, H - 1180, 0, "#A6BDE6"));
-        doc.Add(Peak(330, 1150, 460, 380, "#7F9FD6"));
-        doc.Add(Peak(800, 1120, 520, 420, "#7395D0"));
-        doc.Add(Rect(0, 1440, W, H - 1440, 0, "#7395D0"));
+        foreach (var (x, top, half) in new[] { (-30.0, 1000.0, 300.0), (230, 930, 330), (520, 860, 380), (800, 950, 320), (1090, 900, 340) })
+            doc.Add(Peak(x, top, half, 300, "#B3C8EA"));
+        doc.Add(Ridge(rng, 1300, 40, 1.6, "#A9C0E8"));
+        foreach (var (x, top, half) in new[] { (120.0, 1160.0, 380.0), (470, 1100, 420), (860, 1180, 400) })
+            doc.Add(Peak(x, top, half, 360, "#7F9FD6"));
+        doc.Add(Ridge(rng, 1500, 40, 1.3, "#7799D2"));
         doc.Add(Ridge(rng, 1480, 60, 0.8, "#8FD08A"));
         doc.Add(Ridge(rng, 1640, 60, 1.1, "#6CBD6E"));
         doc.Add(Ridge(rng, 1800, 40, 1.4, "#54A85E"));
