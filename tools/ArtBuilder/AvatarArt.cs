@@ -32,7 +32,7 @@ public static class AvatarArt
     {
         for (var i = 0; i < Animals.Length; i++)
             set.Add($"avatar/avatar{i + 1}.png", Face(Animals[i]));
-        set.Add("avatar_default.png", Default());
+        set.Add("avatar-default.png", Default());
     }
 
     private static SvgDoc Face(Animal a)

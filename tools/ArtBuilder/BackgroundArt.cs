@@ -28,6 +28,6 @@ public static class BackgroundArt
             set.Add($"backgrounds/{Packs[i].Key}.png", Packs[i].Build(new Random(1000 + i)), quantize: true);
         set.Add("backgrounds/home.png", HomeScene.Build(new Random(999)), quantize: true);
         var colors = string.Join(",", Packs.Select(p => $"\"{p.Key.ToUpperInvariant()}\":\"{p.Color}\""));
-        set.WriteJson("backgrounds/pack_colors.json", $"{{{colors}}}");
+        set.WriteJson("backgrounds/pack-colors.json", $"{{{colors}}}");
     }
 }

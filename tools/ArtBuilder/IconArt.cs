@@ -22,6 +22,7 @@ public static class IconArt
             ("star", Star), ("back", Back), ("settings", Settings), ("notebook", Notebook), ("ranking", Ranking),
             ("gift", Gift), ("wheel", Wheel), ("video", Video), ("close", Close), ("user", User), ("share", Share),
             ("home", Home), ("music", Music), ("plus", Plus), ("list", WordList),
+            ("coins-small", d => CoinPile(d, 1)), ("coins-medium", d => CoinPile(d, 2)), ("coins-large", d => CoinPile(d, 3)),
         };
         foreach (var (name, draw) in icons)
         {
@@ -60,6 +61,22 @@ public static class IconArt
         doc.Add(Polygon(StarPoints(128, 132, 52, 24), "#E39410", "stroke=\"#E39410\" stroke-width=\"8\" stroke-linejoin=\"round\""));
         doc.Add(Polygon(StarPoints(128, 126, 52, 24), "#FFF3B0", "stroke=\"#FFF3B0\" stroke-width=\"8\" stroke-linejoin=\"round\""));
         doc.Add(Path("M58,92 A80,80 0 0 1 128,46", "none", "stroke=\"#FFFFFF\" stroke-opacity=\"0.6\" stroke-width=\"10\" stroke-linecap=\"round\""));
+    }
+
+    /// <summary>Stacks of coins for the store: more and taller stacks for bigger packs.</summary>
+    private static void CoinPile(SvgDoc doc, int size)
+    {
+        var stacks = size switch { 1 => new[] { (128.0, 3) }, 2 => new[] { (92.0, 3), (164.0, 5) }, _ => new[] { (64.0, 4), (128.0, 7), (192.0, 5) } };
+        foreach (var (x, height) in stacks)
+            for (var i = 0; i < height; i++)
+            {
+                var y = 220 - i * 22;
+                doc.Add(Ellipse(x, y + 8, 40, 16, "#D98A06"));
+                doc.Add(Rect(x - 40, y - 8, 80, 16, 0, "#F5A70F"));
+                doc.Add(Ellipse(x, y - 8, 40, 16, doc.Vertical("#FFE680", "#FFC21C")));
+                doc.Add(Ellipse(x, y - 8, 26, 9, "none", "stroke=\"#E39410\" stroke-width=\"4\""));
+            }
+        doc.Add(Polygon(StarPoints(216, 40, 26, 10, 4), "#FFC21C"));
     }
 
     private static void Lock(SvgDoc doc)

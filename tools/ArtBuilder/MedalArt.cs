@@ -15,7 +15,7 @@ public static class MedalArt
     public static void AddAll(ArtSet set)
     {
         for (var i = 0; i < Medals.Length; i++)
-            set.Add($"medals/medal_{Medals[i].Name}.png", Medal(i + 1, Medals[i]));
+            set.Add($"medals/medal-{Medals[i].Name}.png", Medal(i + 1, Medals[i]));
     }
 
     private static SvgDoc Medal(int rank, (string Name, string Light, string Dark, string Edge, string Ribbon) m)

@@ -12,6 +12,7 @@ public static class MiscArt
         set.Add("ring.png", Filled(512, d => Circle(256, 256, 240, "none", "stroke=\"#FFFFFF\" stroke-width=\"28\"")));
         set.Add("glow.png", Filled(256, d => Circle(128, 128, 128, d.Radial(0.5, 0.5, 0.5, "#FFFFFF@0.9", "#FFFFFF@0.35", "#FFFFFF@0"))));
         set.Add("rays.png", Rays());
+        set.Add("knob.png", Knob());
         set.Add("plane.png", Plane());
         set.Add("logo.png", Logo());
     }
@@ -30,6 +31,15 @@ public static class MiscArt
         var fade = doc.Radial(0.5, 0.5, 0.5, "#FFFFFF@0.75", "#FFFFFF@0.25", "#FFFFFF@0");
         var beams = string.Concat(Enumerable.Range(0, 12).Select(i => Wedge(512, 512, 512, i * 30 - 7, i * 30 + 7, fade)));
         doc.Add(beams);
+        return doc;
+    }
+
+    /// <summary>Handle of switches and sliders: a white disc with a soft shadow.</summary>
+    private static SvgDoc Knob()
+    {
+        var doc = new SvgDoc(128, 128);
+        doc.Add(Circle(64, 70, 50, "#1B2440", $"opacity=\"0.3\" filter=\"{doc.Blur(5)}\""));
+        doc.Add(Circle(64, 62, 50, doc.Vertical("#FFFFFF", "#EEF0F4")));
         return doc;
     }
 

@@ -22,12 +22,12 @@ public static class WheelArt
 
     public static void AddAll(ArtSet set)
     {
-        set.Add("wheel/wheel_face.png", Face());
-        set.Add("wheel/wheel_pointer.png", Pointer());
+        set.Add("wheel/wheel-face.png", Face());
+        set.Add("wheel/wheel-pointer.png", Pointer());
         var angle = 360 / Prizes.Length;
         set.WriteJson("wheel/wheel.json",
             $"{{\"prizes\":[{string.Join(",", Prizes)}],\"anglePerItem\":{angle}," +
-            "\"layout\":\"prize i is centred at i*anglePerItem degrees clockwise from the top of wheel_face.png; " +
+            "\"layout\":\"prize i is centred at i*anglePerItem degrees clockwise from the top of wheel-face.png; " +
             "turned counter-clockwise by that angle it stands under the pointer at the top\"}");
     }
 
