@@ -23,6 +23,7 @@ public static class IconArt
             ("gift", Gift), ("wheel", Wheel), ("video", Video), ("close", Close), ("user", User), ("share", Share),
             ("home", Home), ("music", Music), ("plus", Plus), ("list", WordList),
             ("coins-small", d => CoinPile(d, 1)), ("coins-medium", d => CoinPile(d, 2)), ("coins-large", d => CoinPile(d, 3)),
+            ("hand", d => d.Add(GuideArt.Hand(112, 20, 1.25, -12))),
         };
         foreach (var (name, draw) in icons)
         {

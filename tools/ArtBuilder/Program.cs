@@ -19,6 +19,7 @@ AvatarArt.AddAll(set);
 MedalArt.AddAll(set);
 WheelArt.AddAll(set);
 MiscArt.AddAll(set);
+GuideArt.AddAll(set);
 set.Finish();
 Console.WriteLine($"{set.Count} pictures to render");
 return 0;
