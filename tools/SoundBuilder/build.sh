@@ -8,6 +8,8 @@ out="$root/assets/sounds"
 command -v sox >/dev/null || { echo "missing sox: apt-get install sox libsox-fmt-all" >&2; exit 1; }
 sox -h | grep -qw vorbis || { echo "sox cannot write OGG: apt-get install libsox-fmt-all" >&2; exit 1; }
 mkdir -p "$out"
+# Repeatable random numbers and no dither: a rebuild gives the same bytes.
+export SOX_OPTS="-R -D"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
@@ -81,4 +83,10 @@ sox "${notes[@]}" "$work/melody.wav"
 sox -m -v 0.8 "$work/pad.wav" -v 0.35 "$work/melody.wav" "$work/mix.wav" gain -6 reverb 50 50 80 lowpass 5000
 sox "$work/mix.wav" "${RATE[@]}" "$work/loop.wav" trim 32 32 norm -6
 sox "$work/loop.wav" -C 2 "$out/music.ogg"
+# Every effect must be 22050 Hz mono 16-bit; the music must stay small.
+for id in letter-selected word-already-found word-correct word-extra word-invalid hint-used coins-awarded button-click; do
+  f="$out/$id.wav"
+  [[ "$(soxi -r "$f") $(soxi -c "$f") $(soxi -b "$f")" == "22050 1 16" ]] || { echo "wrong format: $f" >&2; exit 1; }
+done
+(( $(stat -c %s "$out/music.ogg") < 1536 * 1024 )) || { echo "music.ogg is over 1.5 MB" >&2; exit 1; }
 echo "sounds written into $out"
