@@ -24,6 +24,8 @@ public static class IconArt
             ("home", Home), ("music", Music), ("plus", Plus), ("list", WordList),
             ("coins-small", d => CoinPile(d, 1)), ("coins-medium", d => CoinPile(d, 2)), ("coins-large", d => CoinPile(d, 3)),
             ("hand", d => d.Add(GuideArt.Hand(112, 20, 1.25, -12))),
+            ("extra-words", ExtraWords), ("chat", d => Chat(d, "#6EDC7E", "#2E9E48")), ("chat-blue", d => Chat(d, "#5EC8FF", "#1F86D6")),
+            ("info", Info), ("bell", Bell),
         };
         foreach (var (name, draw) in icons)
         {
@@ -292,6 +294,38 @@ public static class IconArt
     {
         Badge(doc, "#6EDC7E", "#2E9E48");
         RaisedStroke(doc, "M128,78 V170 M82,124 H174", 30);
+    }
+
+    /// <summary>Bonus words found: a purple badge holding a sparkle and a small plus.</summary>
+    private static void ExtraWords(SvgDoc doc)
+    {
+        Badge(doc, "#B48CFF", "#7A4FD6");
+        RaisedShape(doc, Polygon(StarPoints(118, 132, 66, 20, 4), White, "stroke=\"#FFFFFF\" stroke-width=\"8\" stroke-linejoin=\"round\""));
+        RaisedStroke(doc, "M178,62 V98 M160,80 H196", 14);
+    }
+
+    /// <summary>One rounded speech bubble with three dots: a generic sign for chat logins.</summary>
+    private static void Chat(SvgDoc doc, string light, string dark)
+    {
+        Badge(doc, light, dark);
+        RaisedShape(doc, Rect(58, 66, 140, 100, 36, White) + Path("M88,160 L80,196 L124,164 Z", White, "stroke=\"#FFFFFF\" stroke-width=\"6\" stroke-linejoin=\"round\""));
+        foreach (var x in new[] { 98.0, 128, 158 })
+            doc.Add(Circle(x, 116, 10, dark));
+    }
+
+    private static void Info(SvgDoc doc)
+    {
+        Badge(doc, "#5EC8FF", "#1F86D6");
+        RaisedShape(doc, Circle(128, 78, 16, White));
+        RaisedStroke(doc, "M128,116 V178", 28);
+    }
+
+    private static void Bell(SvgDoc doc)
+    {
+        Badge(doc, "#FFB25E", "#F07C1E");
+        RaisedShape(doc, Path("M128,56 C92,56 80,86 80,118 V150 L64,172 H192 L176,150 V118 C176,86 164,56 128,56 Z", White, "stroke=\"#FFFFFF\" stroke-width=\"8\" stroke-linejoin=\"round\""));
+        RaisedShape(doc, Circle(128, 186, 18, White));
+        RaisedShape(doc, Circle(128, 52, 10, White));
     }
 
     private static void WordList(SvgDoc doc)

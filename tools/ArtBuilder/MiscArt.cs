@@ -13,6 +13,7 @@ public static class MiscArt
         set.Add("glow.png", Filled(256, d => Circle(128, 128, 128, d.Radial(0.5, 0.5, 0.5, "#FFFFFF@0.9", "#FFFFFF@0.35", "#FFFFFF@0"))));
         set.Add("rays.png", Rays());
         set.Add("knob.png", Knob());
+        set.Add("spinner.png", Spinner());
         set.Add("plane.png", Plane());
         set.Add("logo.png", Logo());
     }
@@ -31,6 +32,15 @@ public static class MiscArt
         var fade = doc.Radial(0.5, 0.5, 0.5, "#FFFFFF@0.75", "#FFFFFF@0.25", "#FFFFFF@0");
         var beams = string.Concat(Enumerable.Range(0, 12).Select(i => Wedge(512, 512, 512, i * 30 - 7, i * 30 + 7, fade)));
         doc.Add(beams);
+        return doc;
+    }
+
+    /// <summary>Loading spinner to rotate: a faint ring with a bright quarter arc.</summary>
+    private static SvgDoc Spinner()
+    {
+        var doc = new SvgDoc(256, 256);
+        doc.Add(Circle(128, 128, 100, "none", "stroke=\"#FFFFFF\" stroke-opacity=\"0.3\" stroke-width=\"24\""));
+        doc.Add(Stroke("M128,28 A100,100 0 0 1 228,128", "#FFFFFF", 24));
         return doc;
     }
 

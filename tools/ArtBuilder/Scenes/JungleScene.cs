@@ -19,10 +19,18 @@ public static class JungleScene
         doc.Add(Canopy(rng));
         foreach (var x in new[] { 90.0, 330, 700, 980 })
             doc.Add(Vine(rng, x, 260 + rng.Next(420)));
+        doc.Add(Leaves(rng, 140, 1960, 1, "#2E8A44", "#236E36"));
+        doc.Add(Leaves(rng, W - 160, 1960, -1, "#2E8A44", "#236E36"));
         doc.Add(Leaves(rng, 0, 1900, 1, "#3FA04E", "#2E8040"));
         doc.Add(Leaves(rng, W, 1880, -1, "#4BB05A", "#2E8040"));
+        doc.Add(Flower(300, 1760, "#FF6B8A"));
+        doc.Add(Flower(820, 1800, "#FFB347"));
         return doc;
     }
+
+    private static string Flower(double x, double y, string color) =>
+        string.Concat(Enumerable.Range(0, 5).Select(i => Ellipse(x, y - 20, 13, 22, color, SvgDoc.Inv($"transform=\"rotate({i * 72} {x} {y})\"")))) +
+        Circle(x, y, 10, "#FFE07A");
 
     private static string Trunk(double x, double width, string color) =>
         Rect(x - width / 2, 0, width, H, width * 0.3, color, "opacity=\"0.55\"");
@@ -43,11 +51,12 @@ public static class JungleScene
     {
         var sway = 30 + rng.Next(40);
         var s = new StringBuilder(Stroke(SvgDoc.Inv($"M{x},100 Q{x + sway},{100 + length * 0.5} {x},{100 + length}"), "#2E7A3C", 9));
-        for (var t = 0.15; t < 1; t += 0.14)
+        for (var i = 1; i <= 7; i++)
         {
+            var t = i / 7.5;
             var y = 100 + length * t;
             var dx = sway * 2 * t * (1 - t);
-            s.Append(Leaf(x + dx, y, 46, t * 1000 % 2 < 1 ? 60 : -60, "#5CC25E", "#3E9A4C"));
+            s.Append(Leaf(x + dx, y, 46, i % 2 == 0 ? 60 : -60, "#5CC25E", "#3E9A4C"));
         }
         return s.ToString();
     }
@@ -56,7 +65,7 @@ public static class JungleScene
     private static string Leaves(Random rng, double x, double y, int side, string color, string rib)
     {
         var s = new StringBuilder();
-        foreach (var a in new[] { 10.0, 30, 50, 70 })
+        foreach (var a in new[] { -5.0, 15, 35, 55, 75 })
             s.Append(Leaf(x, y, 300 + rng.Next(140), side * a, color, rib));
         return s.ToString();
     }
