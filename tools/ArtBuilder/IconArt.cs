@@ -79,7 +79,8 @@ public static class IconArt
                 doc.Add(Ellipse(x, y - 8, 40, 16, doc.Vertical("#FFE680", "#FFC21C")));
                 doc.Add(Ellipse(x, y - 8, 26, 9, "none", "stroke=\"#E39410\" stroke-width=\"4\""));
             }
-        doc.Add(Polygon(StarPoints(216, 40, 26, 10, 4), "#FFC21C"));
+        var (tallX, tallHeight) = stacks.MaxBy(st => st.Item2);
+        doc.Add(Polygon(StarPoints(tallX + 52, 220 - tallHeight * 22 - 8, 24, 9, 4), "#FFC21C"));
     }
 
     private static void Lock(SvgDoc doc)
