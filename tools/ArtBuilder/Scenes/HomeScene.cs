@@ -4,7 +4,7 @@ using static Lexicove.ArtBuilder.Scenes.Scenery;
 
 namespace Lexicove.ArtBuilder.Scenes;
 
-/// <summary>Home screen: a bright sky with clouds, pastel hills and letter tiles floating by.</summary>
+/// <summary>Home screen: a bright sky with clouds, pastel hills and letter tiles floating at the sides, clear of the middle.</summary>
 public static class HomeScene
 {
     public static SvgDoc Build(Random rng)
@@ -18,7 +18,7 @@ public static class HomeScene
         doc.Add(Ridge(rng, 1620, 60, 0.7, "#8FD47A"));
         doc.Add(Ridge(rng, 1790, 40, 1.2, "#6CC065"));
         var tiles = new StringBuilder();
-        foreach (var (letter, x, y, angle) in new[] { ("W", 140.0, 620.0, -14.0), ("O", 930, 240, 10), ("R", 880, 900, -8), ("D", 170, 1120, 12), ("S", 540, 180, -4) })
+        foreach (var (letter, x, y, angle) in new[] { ("W", 100.0, 430.0, -14.0), ("O", 980, 330, 10), ("R", 980, 960, -8), ("D", 100, 1010, 12) })
             tiles.Append(Tile(letter, x, y, angle));
         doc.Add(tiles.ToString());
         return doc;
