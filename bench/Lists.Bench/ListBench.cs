@@ -29,8 +29,8 @@ public static class ListBench
         driver.Tick();
         float maxOffset = count * ItemHeight - ViewHeight;
 
-        var idle = Frames(driver, MeasuredFrames / 4, () => { }, out long idleBytes, out _, handler);
         Frames(driver, WarmUpFrames, () => ScrollOneViewport(content, maxOffset), out _, out _, handler);
+        var idle = Frames(driver, MeasuredFrames / 4, () => { }, out long idleBytes, out _, handler);
         var frames = Frames(driver, MeasuredFrames, () => ScrollOneViewport(content, maxOffset), out long bytes, out var live, handler);
         var updates = HandlerUpdates(scroll, content, maxOffset, out long handlerBytes);
         var layouts = new List<double>();

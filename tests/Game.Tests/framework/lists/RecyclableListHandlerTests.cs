@@ -80,22 +80,27 @@ public class RecyclableListHandlerTests
     }
 
     [Theory]
-    [InlineData(0.5f)]
-    [InlineData(0f)] // the very end
-    public void A_jump_far_down_binds_the_new_window_and_leaves_no_old_row_alive(float normalizedPosition)
+    [InlineData(1f, 0.5f)]
+    [InlineData(1f, 0f)]   // to the very end
+    [InlineData(0f, 1f)]   // from the end back to the top
+    [InlineData(0f, 0.3f)] // from the end far up
+    public void A_jump_binds_the_new_window_and_leaves_no_old_row_alive(float from, float to)
     {
         using var scene = new ListScene();
         var handler = Build(scene, 1000);
+        scene.Scroll.VerticalNormalizedPosition = from;
+        scene.Driver.Tick(2);
         var oldRows = scene.LiveRows<CountingRow>().Select(r => r.Index).ToList();
+        int made = handler.listItemPool.instantiatedObjects.Count;
 
-        scene.Scroll.VerticalNormalizedPosition = normalizedPosition;
+        scene.Scroll.VerticalNormalizedPosition = to;
         scene.Driver.Tick(2);
 
-        Assert.True(scene.ScrollOffset > 5000, $"offset {scene.ScrollOffset}");
         AssertRowsMatchWindow(scene, handler, 1000);
         Assert.DoesNotContain(scene.LiveRows<CountingRow>(), r => oldRows.Contains(r.Index));
         Assert.Equal(handler.topItemIndex, scene.ExpectedWindow(1000)[0]);
         Assert.Equal(handler.bottomItemIndex, scene.ExpectedWindow(1000)[^1]);
+        Assert.Equal(made, handler.listItemPool.instantiatedObjects.Count);
     }
 
     [Fact]
