@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Lexicove.Engine;
 
 namespace Quillmark;
@@ -61,7 +62,7 @@ public sealed class ExpandableListHandler<T> : PlaceholderListHandler<T, Expanda
     {
         float height = index == expandedItemIndex ? expandedHeight : ListItemSize.Y;
         // A row growing above the window pushes the content down so the rows in view stay put.
-        if (addingOnTop) listContainer.AnchoredPosition += new System.Numerics.Vector2(0, height - placeholder.Height);
+        if (addingOnTop) listContainer.AnchoredPosition += new Vector2(0, height - placeholder.Height);
         placeholder.SizeDelta = placeholder.SizeDelta with { Y = height };
         listContainer.MarkLayoutDirty();
     }
