@@ -24,10 +24,10 @@ public static class AboutPopupBuilder
         (mark.PreserveAspect, mark.TouchTarget) = (true, false);
         if (mark.Picture == null) PopupParts.Label(logo, "Name", "<b>Lexicove</b>", 96, new Vector2(640, 190), 95, PopupParts.PanelText);
 
-        PopupParts.Label(panel, "Title", "<b>关于</b>", 56, new Vector2(700, 80), 320, PopupParts.PanelText);
+        PopupParts.Label(panel, "Title", "<b>关于</b>", 56, new Vector2(700, 80), 310, PopupParts.PanelText);
         PopupParts.Label(panel, "Text", "一款为中文用户学习英语词汇而做的单词连线游戏。\n滑动字母连成单词，边玩边记，认识每个单词的读音和意思。",
-            40, new Vector2(760, 300), 540, PopupParts.PanelText);
-        PopupParts.Label(panel, "Version", "版本 " + Version, 36, new Vector2(700, 60), 730, PopupParts.PanelText);
+            40, new Vector2(760, 220), 480, PopupParts.PanelText);
+        PopupParts.Label(panel, "Version", "版本 " + Version, 36, new Vector2(700, 60), 640, PopupParts.PanelText);
         PopupParts.TextButton(panel, "OkButton", "好的", new Vector2(420, 150), 130, () => popup.Hide(false));
         PopupParts.CloseButton(panel, () => popup.Hide(true));
         PopupParts.ZoomIn(popup, panel);

@@ -3,7 +3,7 @@ using Lexicove.Engine;
 
 namespace Lexicove;
 
-/// <summary>The in-game toast's template: a dark rounded card with white text, kept inactive and copied for each toast.</summary>
+/// <summary>The in-game toast's template: a dark rounded capsule with white text, kept inactive and copied for each toast.</summary>
 public static class ToastTemplateBuilder
 {
     public const string Name = "ToastTemplate";
@@ -19,14 +19,16 @@ public static class ToastTemplateBuilder
         var background = new SceneObject("Background", root);
         background.UIRect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         background.UIRect.SizeDelta = SimpleToast.BackgroundSize(0);
-        var image = ScenePictures.Apply(background.AddComponent<Image>(), "frames/panel-dark", new Color(0, 0, 0, 0.7f));
+        var dark = new Color(0.13f, 0.12f, 0.16f, 0.88f);
+        var image = ScenePictures.Apply(background.AddComponent<Image>(), "frames/pill-white", dark, dark);
         image.TouchTarget = false;
 
         var label = new SceneObject("Text", background);
-        label.UIRect.Stretch(100, 40, 100, 40);
+        // 250 units of the width are margin, so ten characters of 46 units fill a line of the 50 each is given.
+        label.UIRect.Stretch(125, 25, 125, 25);
         var text = label.AddComponent<Text>();
         (text.FontSize, text.Color, text.Alignment, text.Wrap, text.Overflow, text.TouchTarget) =
-            (44, Color.White, TextAlignment.MiddleCenter, true, TextOverflow.Shrink, false);
+            (46, Color.White, TextAlignment.MiddleCenter, true, TextOverflow.Shrink, false);
 
         var toast = root.AddComponent<SimpleToast>();
         (toast.image, toast.text, toast.rectTransform) = (image, text, root.UIRect);
