@@ -24,11 +24,11 @@ public static class ToastTemplateBuilder
         image.TouchTarget = false;
 
         var label = new SceneObject("Text", background);
-        // 250 units of the width are margin, so ten characters of 46 units fill a line of the 50 each is given.
+        // 250 units of the width are margin: at this size a line holds ten Chinese characters, as the sizing expects.
         label.UIRect.Stretch(125, 25, 125, 25);
         var text = label.AddComponent<Text>();
         (text.FontSize, text.Color, text.Alignment, text.Wrap, text.Overflow, text.TouchTarget) =
-            (46, Color.White, TextAlignment.MiddleCenter, true, TextOverflow.Shrink, false);
+            (56, Color.White, TextAlignment.MiddleCenter, true, TextOverflow.Shrink, false);
 
         var toast = root.AddComponent<SimpleToast>();
         (toast.image, toast.text, toast.rectTransform) = (image, text, root.UIRect);
