@@ -11,8 +11,6 @@ public static class UiKit
     public static readonly Color Accent = Color.FromHex("#FF9F1C");
     public static readonly Color Dim = new(0, 0, 0, 0.55f);
 
-    /// <summary>A picture of the shipped art, or null (the caller falls back to a plain fill).</summary>
-    public static Picture? Pic(string path) => Scene.Current?.Assets.LoadPicture(path);
 
     /// <summary>A child placed at an anchor point with a size (centre pivot).</summary>
     public static SceneObject Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -34,13 +32,9 @@ public static class UiKit
     }
 
     /// <summary>An image of a picture (sliced when it has borders); a plain fill of the colour when the picture is missing.</summary>
-    public static Image Picture(SceneObject o, string? path, Color? color = null, bool touchTarget = false)
+    public static Image Picture(SceneObject o, string path, Color? color = null, bool touchTarget = false)
     {
-        var image = o.AddComponent<Image>();
-        var picture = path == null ? null : Pic(path);
-        image.Picture = picture;
-        if (picture != null && !picture.Border.IsZero) image.Type = ImageType.Sliced;
-        image.Color = color ?? (picture == null && path != null ? Paper : Color.White);
+        var image = ScenePictures.Apply(o.AddComponent<Image>(), path, color ?? Paper, color);
         image.TouchTarget = touchTarget;
         return image;
     }
