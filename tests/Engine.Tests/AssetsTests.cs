@@ -171,6 +171,8 @@ public sealed class AssetsTests : IDisposable
         Assert.Equal(new[] { "levels/a.json", "levels/b.json" }, assets.List("levels", "*.json"));
         Assert.Empty(assets.List("nothing"));
         Assert.Empty(assets.List("../"));
+        Assert.Empty(assets.List("levels/deeper", "../*.json"));
+        Assert.Empty(assets.List("levels", "deeper/*"));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ internal static class WebTransport
     {
         if (!TryParseUrl(url, out var uri, out var addressError)) return new WebReply(url, WebFailure.BadAddress, addressError);
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(abort);
-        deadline.CancelAfter(timeout);
+        deadline.CancelAfter(TimeSpan.FromMilliseconds(Math.Clamp(timeout.TotalMilliseconds, 1, int.MaxValue)));
         try
         {
             var (reply, refusal) = await SendFollowingRedirects(uri, makeRequest, deadline.Token).ConfigureAwait(false);

@@ -10,7 +10,7 @@ public class CompletionTests
     public void A_first_completion_awards_points_saves_and_shows_the_popup_after_half_a_second()
     {
         using var game = new GameFixture();
-        game.Test.Add<PopupManager>("PopupManager");
+        var popups = new RecordingPopups(game.Test.Scene);
         var c = game.Controller;
         c.StartLevel(2);
         c.OnWordSelected("ab");
@@ -18,9 +18,9 @@ public class CompletionTests
         Assert.Equal(2, c.LastCompletedLevelNumber);
         Assert.Contains("[GameController] Level 2 complete", game.Driver.LogLines(LogLevel.Info));
         Assert.True(File.Exists(game.Saves.SaveFilePath));
-        Assert.Empty(PopupManager.Instance!.ShownIds);
+        Assert.Empty(popups.ShownIds);
         game.Driver.Advance(0.6);
-        var data = PopupManager.Instance.LastData!;
+        var data = popups["level_complete"].LastData!;
         Assert.Equal(11, data.Length);
         int points = (int)data[3];
         Assert.InRange(points, 3, 3 + 19); // root of 2 is 1, three letters
@@ -32,7 +32,7 @@ public class CompletionTests
     public void A_category_finish_with_extra_words_pays_both_awards()
     {
         using var game = new GameFixture(configure: c => { c.coinsToStart = 100; c.coinsMultiplier = 2; });
-        game.Test.Add<PopupManager>("PopupManager");
+        var popups = new RecordingPopups(game.Test.Scene);
         game.WaitForDictionary();
         var c = game.Controller;
         c.LastCompletedLevelNumber = 2;
@@ -41,7 +41,7 @@ public class CompletionTests
         c.OnWordSelected("tab");
         c.OnWordSelected("ba");
         game.Driver.Advance(0.6);
-        var data = PopupManager.Instance!.LastData!;
+        var data = popups["level_complete"].LastData!;
         Assert.Equal(new object[] { 10, 100, 110, 2, 110, 114 }, data[4..10]);
         Assert.Equal(114, c.Coins);
     }
@@ -50,7 +50,7 @@ public class CompletionTests
     public void A_replay_awards_nothing_and_forgets_its_record()
     {
         using var game = new GameFixture();
-        game.Test.Add<PopupManager>("PopupManager");
+        var popups = new RecordingPopups(game.Test.Scene);
         var c = game.Controller;
         c.LastCompletedLevelNumber = 5;
         c.GamePoints = 40;
@@ -58,7 +58,7 @@ public class CompletionTests
         c.OnWordSelected("ab");
         c.OnWordSelected("abc");
         game.Driver.Advance(0.6);
-        Assert.Equal(new object[] { true, 40, 0, 0, 0, 0, 0, 0, 0, false }, PopupManager.Instance!.LastData![1..]);
+        Assert.Equal(new object[] { true, 40, 0, 0, 0, 0, 0, 0, 0, false }, popups["level_complete"].LastData![1..]);
         Assert.Equal((40, 500, 5), (c.GamePoints, c.Coins, c.LastCompletedLevelNumber));
         Assert.Empty(c.levelSaveDatas);
     }
@@ -69,11 +69,13 @@ public class CompletionTests
     public void Play_next_starts_the_following_level_or_goes_home(int number, string? category, int index)
     {
         using var game = new GameFixture();
-        var screens = game.Test.Add<ScreenManager>("ScreenManager");
+        var screens = TestScreens.Build(game.Test.Scene, "game");
+        game.Driver.Tick();
+        screens.Show("game");
         var c = game.Controller;
         c.StartLevel(number);
         c.OnLevelCompletePopupClosed(false, new object[] { "play_next" });
-        if (category == null) Assert.Equal(1, screens.HomeCalls);
+        if (category == null) Assert.Equal("main", screens.CurrentScreenId);
         else Assert.Equal((category, index), (c.CurrentActiveLevel!.categoryInfo.displayName, c.CurrentActiveLevel.levelData.LevelIndex));
     }
 
@@ -81,13 +83,16 @@ public class CompletionTests
     public void Back_keeps_the_board_and_a_cancel_goes_back_a_screen()
     {
         using var game = new GameFixture();
-        var screens = game.Test.Add<ScreenManager>("ScreenManager");
+        var screens = TestScreens.Build(game.Test.Scene, "level", "game");
+        game.Driver.Tick();
+        screens.Show("level");
+        screens.Show("game");
         var c = game.Controller;
         c.StartLevel(2);
         c.OnLevelCompletePopupClosed(false, new object[] { "back" });
-        Assert.Equal((0, 2), (screens.BackCalls, c.CurrentActiveLevel!.levelData.GameLevelNumber));
+        Assert.Equal(("game", 2), (screens.CurrentScreenId, c.CurrentActiveLevel!.levelData.GameLevelNumber));
         c.OnLevelCompletePopupClosed(true, null);
-        Assert.Equal(1, screens.BackCalls);
+        Assert.Equal("level", screens.CurrentScreenId);
     }
 
     [Fact]

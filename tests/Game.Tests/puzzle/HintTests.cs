@@ -72,12 +72,14 @@ public class HintTests
     public void Hints_without_enough_coins_show_the_popup_and_change_nothing()
     {
         using var game = Game(GameFixture.GridLevel, coins: 9);
-        var popups = game.Test.Add<PopupManager>("PopupManager");
+        var popups = new RecordingPopups(game.Test.Scene);
         var c = game.Controller;
         c.StartLevel(1);
-        c.ShowHint();
-        c.ShowMultiHint();
-        c.TogglePlayerSelectingHint();
+        foreach (var hint in new Action[] { c.ShowHint, c.ShowMultiHint, c.TogglePlayerSelectingHint })
+        {
+            hint();
+            popups.Manager.CloseActivePopup();
+        }
         Assert.Equal(new[] { "not_enough_coins", "not_enough_coins", "not_enough_coins" }, popups.ShownIds);
         Assert.False(c.PlayerSelectingHint);
         Assert.Equal(9, c.Coins);
@@ -108,7 +110,7 @@ public class HintTests
     public void A_target_hint_never_takes_coins_below_zero()
     {
         using var game = Game(GameFixture.GridLevel, coins: 30);
-        var popups = game.Test.Add<PopupManager>("PopupManager");
+        var popups = new RecordingPopups(game.Test.Scene);
         var c = game.Controller;
         c.StartLevel(1);
         c.TogglePlayerSelectingHint();
@@ -124,11 +126,12 @@ public class HintTests
     public void The_word_list_is_paid_once_per_level_but_needs_the_price_each_time(int coins, int afterFirst, int afterSecond, bool secondRefused)
     {
         using var game = Game(GameFixture.GridLevel, coins);
-        var popups = game.Test.Add<PopupManager>("PopupManager");
+        var popups = new RecordingPopups(game.Test.Scene);
         var c = game.Controller;
         c.StartLevel(1);
         c.ShowAllWordHint();
         Assert.Equal(afterFirst, c.Coins);
+        popups.Manager.CloseActivePopup();
         c.ShowAllWordHint();
         Assert.Equal(afterSecond, c.Coins);
         Assert.Equal(secondRefused ? new[] { "word_list", "not_enough_coins" } : new[] { "word_list", "word_list" }, popups.ShownIds);
