@@ -25,10 +25,12 @@ cleanup() { if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
 trap cleanup EXIT
 if [ -z "${DISPLAY:-}" ]; then
   # :99 unless another server holds it; the screen must be larger than the biggest window we open.
+  # -noreset: a server that resets when its last client leaves drops connections made meanwhile, and a
+  # window opening in that moment takes its process down.
   for n in $(seq 99 130); do
     if [ ! -e "/tmp/.X${n}-lock" ] && [ ! -e "/tmp/.X11-unix/X${n}" ]; then display_number=$n; break; fi
   done
-  Xvfb ":${display_number}" -screen 0 1920x2160x24 -nolisten tcp >/dev/null 2>&1 &
+  Xvfb ":${display_number}" -screen 0 1920x2160x24 -nolisten tcp -noreset >/dev/null 2>&1 &
   xvfb_pid=$!
   for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X${display_number}" ] && break; sleep 0.1; done
   export DISPLAY=":${display_number}"

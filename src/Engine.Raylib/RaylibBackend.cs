@@ -28,7 +28,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public RaylibBackend(WindowOptions? options = null)
     {
         this.options = options ??= new WindowOptions();
-        if (DisplayProbe.WhyNoDisplay() is string why) throw new InvalidOperationException($"Cannot open a window: {why}");
+        using var display = DisplayProbe.Hold(out string? why);
+        if (why != null) throw new InvalidOperationException($"Cannot open a window: {why}");
         lock (OpenGate)
         {
             if (windowOpen) throw new InvalidOperationException("A window is already open in this process");

@@ -55,7 +55,7 @@ public static class DisplayServer
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x2160x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x2160x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
         xvfb = Process.Start(start)!;
         var line = xvfb.StandardOutput.ReadLine();
         if (line == null || !int.TryParse(line.Trim(), out int number)) return "Xvfb did not start";
