@@ -22,7 +22,12 @@ public sealed class CoinController : SingletonComponent<CoinController>
     /// <summary>The number the counter shows now.</summary>
     public int ShownCoins { get; private set; }
 
-    public override void Start() => EnsurePool();
+    public override void Start()
+    {
+        EnsurePool();
+        // The controller may have shown its total before this display existed.
+        if (GameController.Instance is { } game) SetCoinsText(game.Coins);
+    }
 
     private ObjectPool? EnsurePool()
     {

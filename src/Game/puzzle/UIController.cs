@@ -169,8 +169,12 @@ public sealed class UIController : SingletonComponent<UIController>
         if (piece != null) FadeTopBar(piece.SceneObject, from, to);
     }
 
-    private void FadeTopBar(SceneObject piece, float from, float to) =>
+    private void FadeTopBar(SceneObject piece, float from, float to)
+    {
         PlayTopBarAnimation(UIAnimation.Alpha(piece, from, to, topBarAnimDuration));
+        // A piece fading out stops taking touches at once: an invisible back button must not go back.
+        if (piece.GetComponent<AlphaGroup>() is { } group) group.BlocksTouches = to > 0;
+    }
 
     public void PlayTopBarAnimation(UIAnimation anim)
     {
