@@ -159,4 +159,27 @@ public class GameHudTests
         hud.UI.OnMainScreenPlayClicked();
         Assert.Equal(("game", 5), (hud.Screens.CurrentScreenId, hud.Controller.CurrentActiveLevel!.levelData.GameLevelNumber));
     }
+
+    [Theory]
+    [InlineData(8, true, "第9关")]
+    [InlineData(9, false, "第9关")] // the caption keeps its last number once the game is finished
+    public void The_play_button_shows_on_home_and_pack_until_the_last_level_is_completed(int lastCompleted, bool shown, string caption)
+    {
+        using var hud = new HudFixture();
+        var main = hud.Driver.Object("Screens/Main");
+        var play = SceneKit.Node(main, "Play");
+        hud.UI.playButton = play;
+        hud.UI.playButtonText = SceneKit.Label(play, "Text", "", 40, Color.White);
+        hud.UI.gamePointsText = SceneKit.Label(main, "Points", "", 40, Color.White);
+        hud.Controller.LastCompletedLevelNumber = 8;
+        hud.UI.UpdateUI();
+        hud.Controller.LastCompletedLevelNumber = lastCompleted;
+        hud.Controller.GamePoints = 321;
+        hud.UI.UpdateUI();
+        hud.Screens.Show("pack");
+        Assert.Equal((shown, caption, "321"), (play.ActiveSelf, hud.UI.playButtonText.Content, hud.UI.gamePointsText.Content));
+        play.SetActive(true);
+        hud.Screens.Show("main");
+        Assert.Equal(shown, play.ActiveSelf);
+    }
 }
