@@ -127,16 +127,20 @@ public sealed class LevelCompletePopup : Popup
 
     private void Close(string action)
     {
+        SettleCounter();
+        HideWithAction(action);
+    }
+
+    /// <summary>Cuts the count-up short and shows the real coin total, so a skipped animation leaves the right number.</summary>
+    private void SettleCounter()
+    {
         StopRoutine(animationEnumerator);
         animationEnumerator = null;
         var coins = CoinController.Instance;
         var controller = GameController.Instance;
-        if (coins != null && controller != null)
-        {
-            coins.StopCountingUp();
-            coins.SetCoinsText(controller.Coins);
-        }
-        HideWithAction(action);
+        if (coins == null || controller == null) return;
+        coins.StopCountingUp();
+        coins.SetCoinsText(controller.Coins);
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);

@@ -87,6 +87,23 @@ public class LevelCompletePopupTests
     }
 
     [Fact]
+    public void The_back_key_during_the_count_up_closes_the_popup_back_a_screen_with_the_final_total()
+    {
+        using var hud = new HudFixture(c => { c.coinsToStart = 100; c.coinsMultiplier = 2; });
+        hud.Game.WaitForDictionary();
+        hud.Controller.LastCompletedLevelNumber = 2;
+        hud.Screens.Show("level");
+        hud.Screens.Show("game");
+        hud.Controller.StartLevel(3);
+        hud.Solve("at", "tab");
+        hud.Driver.Advance(0.6 + 0.3 + 0.25 + 1.0 + 0.2);
+        hud.Driver.Key(Key.Escape);
+        hud.Driver.Advance(3);
+        Assert.Equal(("level", 114), (hud.Screens.CurrentScreenId, hud.Coins.ShownCoins));
+        Assert.False(hud.LevelComplete.isShowing);
+    }
+
+    [Fact]
     public void A_replay_shows_no_bar_no_category_or_extra_texts_and_pays_nothing()
     {
         using var hud = new HudFixture(c => c.coinsToStart = 100);
