@@ -39,7 +39,7 @@ public static class LevelCompletePopupBuilder
         level.UIRect.Band(top: true, offset: 200, height: 120);
 
         var points = SceneKit.Node(p, "Points");
-        points.UIRect.Band(top: true, offset: 500, height: 110);
+        points.UIRect.Band(top: true, offset: 490, height: 110);
         var star = SceneKit.Picture(points, "Star", "images/icons/star", Color.White, SceneKit.Gold);
         star.TouchTarget = false;
         star.UIRect.Centre(new Vector2(-150, 0), new Vector2(100, 100));
@@ -47,11 +47,11 @@ public static class LevelCompletePopupBuilder
         pointsText.UIRect.Centre(new Vector2(70, 0), new Vector2(300, 110));
 
         var category = SceneKit.Label(p, "Category", "", 44, SceneKit.Ink);
-        category.UIRect.Band(top: true, offset: 640, height: 64);
+        category.UIRect.Band(top: true, offset: 610, height: 64);
         var (slider, fill, prize) = ProgressBar(p);
 
         var extra = SceneKit.Node(p, "ExtraWords");
-        extra.UIRect.Band(top: true, offset: 850, height: 100);
+        extra.UIRect.Band(top: true, offset: 775, height: 90);
         var marker = SceneKit.Picture(extra, "Coin", "images/icons/coin", Color.White, SceneKit.Gold);
         marker.TouchTarget = false;
         marker.UIRect.Centre(new Vector2(-90, 0), new Vector2(90, 90));
@@ -88,7 +88,7 @@ public static class LevelCompletePopupBuilder
     private static (Slider slider, Image fill, UIRect prize) ProgressBar(SceneObject panel)
     {
         var bar = SceneKit.Picture(panel, "Progress", "images/frames/bar-back", Color.White, new Color(0, 0, 0, 0.25f), ImageType.Sliced);
-        bar.UIRect.Band(top: true, offset: 730, height: 70, inset: 150);
+        bar.UIRect.Band(top: true, offset: 690, height: 70, inset: 150);
         var area = SceneKit.Node(bar.SceneObject, "FillArea");
         area.UIRect.Stretch(left: 6, bottom: 6, right: 6, top: 6);
         var fill = SceneKit.Picture(area, "Fill", "images/frames/bar-fill", Color.White, Color.White, ImageType.Sliced);
