@@ -24,7 +24,7 @@ public static class LevelScreenBuilder
     /// and sets the HUD controller's level container and template.</summary>
     public static Quillmark.Screen Build(SceneObject parent, UIController ui)
     {
-        var screen = SceneKit.Screen<Quillmark.Screen>(parent, RootName, ScreenId);
+        var screen = SceneKit.Screen(parent, RootName, ScreenId);
         var root = screen.SceneObject;
         var content = SceneKit.VerticalList(root, "List");
         content.Parent!.Parent!.UIRect.Stretch(left: 30, bottom: 40, right: 30, top: TopBarBuilder.Height + 10);

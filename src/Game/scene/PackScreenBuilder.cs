@@ -18,7 +18,7 @@ public static class PackScreenBuilder
     /// and sets the HUD controller's pack container and templates.</summary>
     public static Quillmark.Screen Build(SceneObject parent, UIController ui)
     {
-        var screen = SceneKit.Screen<Quillmark.Screen>(parent, RootName, ScreenId);
+        var screen = SceneKit.Screen(parent, RootName, ScreenId);
         var root = screen.SceneObject;
         var content = SceneKit.VerticalList(root, "List");
         content.Parent!.Parent!.UIRect.Stretch(left: 40, bottom: 40, right: 40, top: TopBarBuilder.Height + 10);

@@ -81,12 +81,12 @@ public static class SceneKit
     }
 
     /// <summary>A screen object under the parent, full size, with its id and a short fade both ways.</summary>
-    public static T Screen<T>(SceneObject parent, string name, string id) where T : Quillmark.Screen, new()
+    public static Quillmark.Screen Screen(SceneObject parent, string name, string id)
     {
         var root = Node(parent, name);
         root.UIRect.Stretch();
         root.SetActive(false);
-        var screen = root.AddComponent<T>();
+        var screen = root.AddComponent<Quillmark.Screen>();
         screen.id = id;
         screen.showTransition = Fade();
         screen.hideTransition = Fade();

@@ -36,7 +36,7 @@ public sealed class HudFixture : IDisposable
         var managerObject = scene.CreateObject("ScreenManager");
         managerObject.SetActive(false);
         Screens = managerObject.AddComponent<ScreenManager>();
-        Screens.screens.Add(SceneKit.Screen<Quillmark.Screen>(screensCanvas, "Main", "main"));
+        Screens.screens.Add(SceneKit.Screen(screensCanvas, "Main", "main"));
         Screens.screens.Add(PackScreenBuilder.Build(screensCanvas, UI));
         Screens.screens.Add(LevelScreenBuilder.Build(screensCanvas, UI));
         Screens.screens.Add(GameScreenBuilder.Build(screensCanvas, Controller, UI));
