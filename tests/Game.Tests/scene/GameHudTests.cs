@@ -31,6 +31,20 @@ public class GameHudTests
         Assert.Contains("hint-used", hud.Game.PlayedSounds);
     }
 
+    [Theory]
+    [InlineData("Hint", 9)]
+    [InlineData("MultiHint", 49)]
+    [InlineData("TargetHint", 24)]
+    [InlineData("WordList", 49)]
+    public void A_hint_tap_without_the_price_opens_not_enough_coins_and_charges_nothing(string button, int coins)
+    {
+        using var hud = OnGameScreen(configure: c => c.coinsToStart = coins);
+        hud.Driver.Tap(Hints + button);
+        Assert.True(hud.NotEnoughCoins.isShowing);
+        Assert.Equal(coins, hud.Controller.Coins);
+        Assert.False(hud.Controller.PlayerSelectingHint);
+    }
+
     [Fact]
     public void A_hint_tap_reveals_a_letter_of_the_board()
     {

@@ -7,7 +7,7 @@ namespace Lexicove.Game.Tests.Hud;
 /// <summary>
 /// The game fixture's controller with the HUD around it, built by the scene builders: screens "main",
 /// "pack", "level" and "game", the background, the top bar, the coin display over the popups and the
-/// popup manager with the level-complete popup. Ticked once, so everything has started on "main".
+/// popup manager with the level-complete popup and a plain "not_enough_coins". Ticked once, so everything has started on "main".
 /// </summary>
 public sealed class HudFixture : IDisposable
 {
@@ -19,6 +19,7 @@ public sealed class HudFixture : IDisposable
     public PopupManager Popups { get; }
     public CoinController Coins { get; }
     public LevelCompletePopup LevelComplete { get; }
+    public Popup NotEnoughCoins { get; }
 
     public HudFixture(Action<GameController>? configure = null)
     {
@@ -48,6 +49,10 @@ public sealed class HudFixture : IDisposable
         Popups = popupObject.AddComponent<PopupManager>();
         LevelComplete = LevelCompletePopupBuilder.Build(popupsCanvas);
         Popups.popupInfos.Add(new PopupInfo { popupId = LevelCompletePopupBuilder.PopupId, popup = LevelComplete });
+        var notEnough = new SceneObject("not_enough_coins", popupsCanvas);
+        notEnough.SetActive(false);
+        NotEnoughCoins = notEnough.AddComponent<Popup>();
+        Popups.popupInfos.Add(new PopupInfo { popupId = "not_enough_coins", popup = NotEnoughCoins });
 
         Controller.UserAgreedPrivacy = true;
         managerObject.SetActive(true);
