@@ -1,3 +1,5 @@
+using Lexicove.Engine;
+
 namespace Lexicove;
 
 // Level completion: points, coins, the save and the level-complete popup.
@@ -7,5 +9,12 @@ public sealed partial class GameController
     public void CompleteLevel(ActiveLevel level)
     {
         _ = level;
+    }
+
+    /// <summary>Adds coins (times the multiplier when asked) and shows the new total.</summary>
+    public void GiveCoins(int coins, bool applyMultiplier)
+    {
+        Coins += applyMultiplier ? coins * coinsMultiplier : coins;
+        CoinController.Instance?.SetCoinsText(Coins);
     }
 }
