@@ -65,6 +65,12 @@ public sealed class Assets
             Log.Warning($"Refused asset folder '{folder}': {(reason.Length > 0 ? reason : "it leaves the asset folder")}");
             return Array.Empty<string>();
         }
+        // A pattern with a folder part would list another folder, perhaps one outside the root.
+        if (searchPattern.IndexOfAny(new[] { '/', '\\' }) >= 0 || searchPattern.Contains(".."))
+        {
+            Log.Warning($"Refused file pattern '{searchPattern}': it may only match names inside '{normalized}'");
+            return Array.Empty<string>();
+        }
         if (!Directory.Exists(dir)) return Array.Empty<string>();
         var names = Directory.GetFiles(dir, searchPattern).Select(f => normalized + "/" + Path.GetFileName(f)).ToList();
         names.Sort(StringComparer.Ordinal);

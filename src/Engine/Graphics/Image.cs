@@ -64,9 +64,10 @@ public sealed class Image : Graphic, ILayoutElement
     }
 
     /// <summary>Rebuilds the local quads now if anything they depend on changed.</summary>
-    public void RebuildGeometry()
+    public void RebuildGeometry() => RebuildGeometry(UIRect.Rect);
+
+    private void RebuildGeometry(Rect rect)
     {
-        var rect = UIRect.Rect;
         if (!geometryDirty && rect == builtRect) return;
         ImageGeometry.Build(quads, rect, UIRect.Pivot, picture, type, preserveAspect, fillAmount, pixelsPerUnitMultiplier);
         builtRect = rect;
@@ -75,7 +76,8 @@ public sealed class Image : Graphic, ILayoutElement
 
     public override void Draw(DrawList list)
     {
-        RebuildGeometry();
+        RebuildGeometry(list.LocalRect);
+        if (ClipCulling.IsHidden(list, builtRect)) return;
         var texture = picture?.Texture ?? Texture.White;
         for (int i = 0; i < quads.Count; i++) list.AddRect(texture, quads[i].Local, quads[i].Uv, Color);
     }

@@ -4,6 +4,8 @@ using System.Runtime.InteropServices;
 namespace Lexicove.Engine;
 
 /// <summary>Coloured triangles in a graphic's local space: vertices (position, colour, uv) and indices.</summary>
+// Serializable: a cloned graphic gets its own copy instead of sharing the original's mesh.
+[Serializable]
 public sealed class MeshData
 {
     private readonly List<Vector2> positions = new();

@@ -6,5 +6,9 @@ public sealed class RawImage : Graphic
     public Texture? Texture { get; set; }
     public Rect UvRect { get; set; } = new(0, 0, 1, 1);
 
-    public override void Draw(DrawList list) => list.AddRect(Texture ?? Texture.White, UIRect.Rect, UvRect, Color);
+    public override void Draw(DrawList list)
+    {
+        var rect = list.LocalRect;
+        if (!ClipCulling.IsHidden(list, rect)) list.AddRect(Texture ?? Texture.White, rect, UvRect, Color);
+    }
 }

@@ -23,6 +23,7 @@ public static class ImageCodec
     {
         texture = null;
         if (bytes.Length == 0) { error = "the file is empty"; return false; }
+        if (JpegStructure.IsJpeg(bytes) && !JpegStructure.TryCheck(bytes, out error)) return false;
         try
         {
             using (var stream = new MemoryStream(bytes, writable: false))

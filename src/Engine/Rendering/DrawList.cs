@@ -40,6 +40,8 @@ public sealed class DrawList
     public Matrix3x2 Transform = Matrix3x2.Identity;
     /// <summary>Alpha of the alpha groups above the graphic being drawn.</summary>
     public float Alpha = 1f;
+    /// <summary>Local rectangle (UIRect.Rect) of the graphic being drawn, found by the renderer on its way down.</summary>
+    public Rect LocalRect;
 
     public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, vertexCount);
     public ReadOnlySpan<int> Indices => indices.AsSpan(0, indexCount);
@@ -55,6 +57,7 @@ public sealed class DrawList
         vertexCount = indexCount = batchCount = clipDepth = 0;
         Transform = Matrix3x2.Identity;
         Alpha = 1f;
+        LocalRect = default;
     }
 
     /// <summary>Clips what follows to a screen rectangle (intersected with the current clip).</summary>

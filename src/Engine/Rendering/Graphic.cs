@@ -8,7 +8,7 @@ public abstract class Graphic : Component
     /// <summary>Whether touches hit this graphic (and so reach handlers above it).</summary>
     public bool TouchTarget { get; set; } = true;
 
-    /// <summary>Emits the graphic's triangles; list.Transform and list.Alpha are set for this object.</summary>
+    /// <summary>Emits the graphic's triangles; list.Transform, list.Alpha and list.LocalRect are set for this object.</summary>
     public abstract void Draw(DrawList list);
 
     /// <summary>Whether a touch at a local point hits; by default anywhere inside the rectangle.</summary>

@@ -14,8 +14,10 @@ public sealed class Renderer
     {
         list.Clear();
         order.Clear();
-        foreach (var c in scene.Canvases)
-            if (c.IsActiveAndEnabled) order.Add(c);
+        // Indexed: a foreach over the IReadOnlyList would box its enumerator every frame.
+        var canvases = scene.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) order.Add(canvases[i]);
         // Insertion sort: stable, allocation-free, and the list is tiny.
         for (int i = 1; i < order.Count; i++)
         {
@@ -25,14 +27,16 @@ public sealed class Renderer
             order[j + 1] = c;
         }
         foreach (var canvas in order)
-            Walk(canvas.SceneObject, canvas.CanvasToScreen(), 1f, list, isRoot: true);
+            Walk(canvas.SceneObject, canvas.CanvasToScreen(), canvas.UIRect.Rect, 1f, list, isRoot: true);
     }
 
-    private static void Walk(SceneObject obj, Matrix3x2 parentToScreen, float alpha, DrawList list, bool isRoot)
+    // The parent's rectangle comes down the tree, so no object walks up to find its size.
+    private static void Walk(SceneObject obj, Matrix3x2 parentToScreen, Rect parentRect, float alpha, DrawList list, bool isRoot)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var rect = obj.UIRect;
-        var toScreen = isRoot ? parentToScreen : rect.LocalMatrix * parentToScreen;
+        var toScreen = isRoot ? parentToScreen : rect.LocalMatrixIn(parentRect) * parentToScreen;
+        var ownRect = isRoot ? parentRect : rect.RectIn(parentRect.Size);
         RectMask? mask = null;
         var comps = obj.components;
         for (int i = 0; i < comps.Count; i++)
@@ -51,11 +55,12 @@ public sealed class Renderer
             {
                 list.Transform = toScreen;
                 list.Alpha = alpha;
+                list.LocalRect = ownRect;
                 g.Draw(list);
             }
         }
         var children = obj.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], toScreen, alpha, list, isRoot: false);
+        for (int i = 0; i < children.Count; i++) Walk(children[i], toScreen, ownRect, alpha, list, isRoot: false);
         if (mask != null) list.PopClip();
     }
 }

@@ -22,9 +22,9 @@ public sealed class GridLayout : LayoutGroup
     /// <summary>The fixed column or row count (at least 1).</summary>
     public int ConstraintCount { get => constraintCount; set => Set(ref constraintCount, Math.Max(1, value)); }
 
-    protected override void CalculateAlong(int axis)
+    private protected override void CalculateAlong(int axis)
     {
-        int count = Children.Count;
+        int count = ChildRects.Count;
         if (axis == 0)
         {
             int minColumns, preferredColumns;
@@ -41,7 +41,7 @@ public sealed class GridLayout : LayoutGroup
         {
             GridConstraint.FixedColumnCount => CeilDiv(count, constraintCount),
             GridConstraint.FixedRowCount => constraintCount,
-            _ => CeilDiv(count, FittingCells(0)),
+            _ => CeilDiv(count, FittingColumns()),
         };
         float extent = Extent(1, rows);
         SetLayoutInput(1, extent, extent, 0);
@@ -51,7 +51,7 @@ public sealed class GridLayout : LayoutGroup
     {
         // Cells need both axes' sizes, so everything is placed in the vertical step.
         if (axis == 0) return;
-        int count = Children.Count;
+        int count = ChildRects.Count;
         int columns, rows;
         switch (constraint)
         {
@@ -64,14 +64,15 @@ public sealed class GridLayout : LayoutGroup
                 columns = CeilDiv(count, rows);
                 break;
             default:
-                columns = FittingCells(0);
+                columns = FittingColumns();
                 rows = CeilDiv(count, columns);
                 break;
         }
         int usedColumns = Math.Clamp(columns, 1, Math.Max(1, count));
         int usedRows = Math.Max(1, Math.Min(rows, CeilDiv(count, columns)));
-        float startX = StartOffset(0, usedColumns * cellSize.X + (usedColumns - 1) * spacing.X);
-        float startY = StartOffset(1, usedRows * cellSize.Y + (usedRows - 1) * spacing.Y);
+        var size = UIRect.Size;
+        float startX = StartOffset(0, size.X, usedColumns * cellSize.X + (usedColumns - 1) * spacing.X);
+        float startY = StartOffset(1, size.Y, usedRows * cellSize.Y + (usedRows - 1) * spacing.Y);
         bool fromRight = startCorner is GridCorner.UpperRight or GridCorner.LowerRight;
         bool fromBottom = startCorner is GridCorner.LowerLeft or GridCorner.LowerRight;
         for (int i = 0; i < count; i++)
@@ -79,8 +80,8 @@ public sealed class GridLayout : LayoutGroup
             int x = i % columns, y = i / columns;
             if (fromRight) x = usedColumns - 1 - x;
             if (fromBottom) y = usedRows - 1 - y;
-            SetChildAlong(Children[i], 0, startX + (cellSize.X + spacing.X) * x, cellSize.X);
-            SetChildAlong(Children[i], 1, startY + (cellSize.Y + spacing.Y) * y, cellSize.Y);
+            SetChildAlong(ChildRects[i], 0, startX + (cellSize.X + spacing.X) * x, cellSize.X);
+            SetChildAlong(ChildRects[i], 1, startY + (cellSize.Y + spacing.Y) * y, cellSize.Y);
         }
     }
 
@@ -88,12 +89,12 @@ public sealed class GridLayout : LayoutGroup
     private float Extent(int axis, int cells) =>
         PaddingAlong(axis) + (cellSize[axis] + spacing[axis]) * cells - spacing[axis];
 
-    /// <summary>How many cells fit along an axis of the current rectangle (at least 1).</summary>
-    private int FittingCells(int axis)
+    /// <summary>How many columns fit the current width (at least 1).</summary>
+    private int FittingColumns()
     {
-        float step = cellSize[axis] + spacing[axis];
-        if (step <= 0) return Math.Max(1, Children.Count);
-        float room = UIRect.Size[axis] - PaddingAlong(axis) + spacing[axis];
+        float step = cellSize.X + spacing.X;
+        if (step <= 0) return Math.Max(1, ChildRects.Count);
+        float room = UIRect.Width - Padding.Horizontal + spacing.X;
         return Math.Max(1, (int)MathF.Floor((room + 0.001f) / step));
     }
 

@@ -13,7 +13,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
     private Vector2 totalMin, totalPreferred, totalFlexible;
 
     /// <summary>The children laid out in the current pass.</summary>
-    protected readonly List<UIRect> Children = new();
+    private protected readonly List<UIRect> ChildRects = new();
 
     public Padding Padding { get => padding; set => Set(ref padding, value); }
     public ChildAlignment ChildAlignment { get => childAlignment; set => Set(ref childAlignment, value); }
@@ -41,34 +41,33 @@ public abstract class LayoutGroup : Component, ILayoutElement
     /// <summary>Top-down: positions and sizes of the children along an axis.</summary>
     internal abstract void SetChildrenAlong(int axis);
 
-    protected abstract void CalculateAlong(int axis);
+    private protected abstract void CalculateAlong(int axis);
 
-    protected void SetLayoutInput(int axis, float min, float preferred, float flexible)
+    private protected void SetLayoutInput(int axis, float min, float preferred, float flexible)
     {
         if (axis == 0) { totalMin.X = min; totalPreferred.X = preferred; totalFlexible.X = flexible; }
         else { totalMin.Y = min; totalPreferred.Y = preferred; totalFlexible.Y = flexible; }
     }
 
-    protected float TotalMin(int axis) => axis == 0 ? totalMin.X : totalMin.Y;
-    protected float TotalPreferred(int axis) => axis == 0 ? totalPreferred.X : totalPreferred.Y;
-    protected float TotalFlexible(int axis) => axis == 0 ? totalFlexible.X : totalFlexible.Y;
+    private protected float TotalMin(int axis) => axis == 0 ? totalMin.X : totalMin.Y;
+    private protected float TotalPreferred(int axis) => axis == 0 ? totalPreferred.X : totalPreferred.Y;
+    private protected float TotalFlexible(int axis) => axis == 0 ? totalFlexible.X : totalFlexible.Y;
 
-    protected float PaddingAlong(int axis) => axis == 0 ? padding.Horizontal : padding.Vertical;
+    private protected float PaddingAlong(int axis) => axis == 0 ? padding.Horizontal : padding.Vertical;
 
     /// <summary>0 for left/upper, 0.5 for centre, 1 for right/lower.</summary>
-    protected float AlignmentAlong(int axis) =>
+    private protected float AlignmentAlong(int axis) =>
         axis == 0 ? (int)childAlignment % 3 * 0.5f : (int)childAlignment / 3 * 0.5f;
 
-    /// <summary>Offset from the left or top edge where content of the given size starts.</summary>
-    protected float StartOffset(int axis, float requiredWithoutPadding)
+    /// <summary>Offset from the left or top edge where content of the given size starts in the available room.</summary>
+    private protected float StartOffset(int axis, float available, float requiredWithoutPadding)
     {
-        float available = UIRect.Size[axis];
         float surplus = available - (requiredWithoutPadding + PaddingAlong(axis));
         return (axis == 0 ? padding.Left : padding.Top) + surplus * AlignmentAlong(axis);
     }
 
     /// <summary>Puts a child at pos from the left (x) or top (y) edge with the given size along the axis.</summary>
-    protected static void SetChildAlong(UIRect child, int axis, float pos, float size)
+    private protected static void SetChildAlong(UIRect child, int axis, float pos, float size)
     {
         var min = child.AnchorMin;
         var max = child.AnchorMax;
@@ -92,24 +91,24 @@ public abstract class LayoutGroup : Component, ILayoutElement
         child.AnchoredPosition = anchored;
     }
 
-    protected void Set<T>(ref T field, T value)
+    private protected void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         MarkDirty();
     }
 
-    protected void MarkDirty() => owner?.UIRect?.MarkLayoutDirty();
+    private protected void MarkDirty() => owner?.UIRect?.MarkLayoutDirty();
 
     private void CollectChildren()
     {
-        Children.Clear();
+        ChildRects.Clear();
         var objects = SceneObject.Children;
         for (int i = 0; i < objects.Count; i++)
         {
             var child = objects[i];
             if (!child.ActiveSelf || child.IsDestroyed || LayoutUtility.IsIgnored(child.UIRect)) continue;
-            Children.Add(child.UIRect);
+            ChildRects.Add(child.UIRect);
         }
     }
 }

@@ -12,7 +12,7 @@ public abstract class LinearLayout : LayoutGroup
     private bool childForceExpandWidth = true, childForceExpandHeight = true;
 
     /// <summary>True for a column (children go downwards), false for a row (children go rightwards).</summary>
-    protected abstract bool IsVertical { get; }
+    private protected abstract bool IsVertical { get; }
 
     public float Spacing { get => spacing; set => Set(ref spacing, value); }
     public bool ChildControlWidth { get => childControlWidth; set => Set(ref childControlWidth, value); }
@@ -26,14 +26,14 @@ public abstract class LinearLayout : LayoutGroup
     // Along the main axis sizes add up; across it the largest child counts.
     private bool IsCrossAxis(int axis) => IsVertical ^ (axis == 1);
 
-    protected override void CalculateAlong(int axis)
+    private protected override void CalculateAlong(int axis)
     {
         float pad = PaddingAlong(axis);
         float totalMin = pad, totalPreferred = pad, totalFlexible = 0;
         bool cross = IsCrossAxis(axis);
-        for (int i = 0; i < Children.Count; i++)
+        for (int i = 0; i < ChildRects.Count; i++)
         {
-            ChildSizes(Children[i], axis, out float min, out float preferred, out float flexible);
+            ChildSizes(ChildRects[i], axis, out float min, out float preferred, out float flexible);
             if (cross)
             {
                 totalMin = MathF.Max(min + pad, totalMin);
@@ -47,7 +47,7 @@ public abstract class LinearLayout : LayoutGroup
                 totalFlexible += flexible;
             }
         }
-        if (!cross && Children.Count > 0)
+        if (!cross && ChildRects.Count > 0)
         {
             totalMin -= spacing;
             totalPreferred -= spacing;
@@ -63,12 +63,12 @@ public abstract class LinearLayout : LayoutGroup
         if (IsCrossAxis(axis))
         {
             float inner = size - PaddingAlong(axis);
-            for (int i = 0; i < Children.Count; i++)
+            for (int i = 0; i < ChildRects.Count; i++)
             {
-                var child = Children[i];
+                var child = ChildRects[i];
                 ChildSizes(child, axis, out float min, out float preferred, out float flexible);
                 float required = MathF.Max(min, MathF.Min(inner, flexible > 0 ? size : preferred));
-                float start = StartOffset(axis, required);
+                float start = StartOffset(axis, size, required);
                 if (control) SetChildAlong(child, axis, start, required);
                 else
                 {
@@ -84,15 +84,15 @@ public abstract class LinearLayout : LayoutGroup
         float surplus = size - TotalPreferred(axis);
         if (surplus > 0)
         {
-            if (TotalFlexible(axis) == 0) pos = StartOffset(axis, TotalPreferred(axis) - PaddingAlong(axis));
+            if (TotalFlexible(axis) == 0) pos = StartOffset(axis, size, TotalPreferred(axis) - PaddingAlong(axis));
             else flexibleMultiplier = surplus / TotalFlexible(axis);
         }
         float minToPreferred = 0;
         if (TotalMin(axis) != TotalPreferred(axis))
             minToPreferred = Math.Clamp((size - TotalMin(axis)) / (TotalPreferred(axis) - TotalMin(axis)), 0, 1);
-        for (int i = 0; i < Children.Count; i++)
+        for (int i = 0; i < ChildRects.Count; i++)
         {
-            var child = Children[i];
+            var child = ChildRects[i];
             ChildSizes(child, axis, out float min, out float preferred, out float flexible);
             float childSize = min + (preferred - min) * minToPreferred + flexible * flexibleMultiplier;
             if (control) SetChildAlong(child, axis, pos, childSize);

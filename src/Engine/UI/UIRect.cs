@@ -65,14 +65,9 @@ public sealed class UIRect : Component
     public float Height => Size.Y;
 
     /// <summary>The rectangle in local space, about the pivot.</summary>
-    public Rect Rect
-    {
-        get
-        {
-            var s = Size;
-            return new Rect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
-        }
-    }
+    public Rect Rect => AboutPivot(Size);
+
+    private Rect AboutPivot(Vector2 s) => new(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
 
     /// <summary>Sets the size directly (SizeDelta is adjusted for the anchors).</summary>
     public void SetSize(Vector2 size) => SizeDelta = size - (anchorMax - anchorMin) * ParentSize();
@@ -86,26 +81,33 @@ public sealed class UIRect : Component
         get
         {
             var p = ParentRect;
-            if (p == null) return anchoredPosition;
-            var pr = p.Rect;
-            var anchor = Vector2.Lerp(anchorMin, anchorMax, pivot);
-            return pr.Min + anchor * pr.Size + anchoredPosition;
+            return p == null ? anchoredPosition : AnchorPointIn(p.Rect) + anchoredPosition;
         }
         set
         {
             var p = ParentRect;
-            if (p == null) { anchoredPosition = value; return; }
-            var pr = p.Rect;
-            var anchor = Vector2.Lerp(anchorMin, anchorMax, pivot);
-            anchoredPosition = value - (pr.Min + anchor * pr.Size);
+            anchoredPosition = p == null ? value : value - AnchorPointIn(p.Rect);
         }
     }
 
+    /// <summary>The point Lerp(AnchorMin, AnchorMax, Pivot) of the parent's rectangle.</summary>
+    private Vector2 AnchorPointIn(Rect parentRect) =>
+        parentRect.Min + Vector2.Lerp(anchorMin, anchorMax, pivot) * parentRect.Size;
+
+    /// <summary>The rectangle (about the pivot) inside a parent rectangle of the given size; the renderer
+    /// passes sizes down the tree instead of walking up from every object.</summary>
+    internal Rect RectIn(Vector2 parentSize) => AboutPivot((anchorMax - anchorMin) * parentSize + sizeDelta);
+
+    /// <summary>LocalMatrix for a known parent rectangle.</summary>
+    internal Matrix3x2 LocalMatrixIn(Rect parentRect) => MatrixAt(AnchorPointIn(parentRect) + anchoredPosition);
+
     /// <summary>Local space → parent's local space.</summary>
-    public Matrix3x2 LocalMatrix =>
+    public Matrix3x2 LocalMatrix => MatrixAt(LocalPosition);
+
+    private Matrix3x2 MatrixAt(Vector2 position) =>
         Matrix3x2.CreateScale(localScale) *
         Matrix3x2.CreateRotation(localRotationZ * MathF.PI / 180f) *
-        Matrix3x2.CreateTranslation(LocalPosition);
+        Matrix3x2.CreateTranslation(position);
 
     /// <summary>Local space → screen pixels (y up, origin bottom-left).</summary>
     public Matrix3x2 LocalToScreenMatrix

@@ -3,5 +3,5 @@ namespace Lexicove.Engine;
 /// <summary>Lays its children out top to bottom.</summary>
 public sealed class VerticalLayout : LinearLayout
 {
-    protected override bool IsVertical => true;
+    private protected override bool IsVertical => true;
 }

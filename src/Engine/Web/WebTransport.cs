@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 
@@ -7,12 +8,13 @@ namespace Lexicove.Engine;
 internal static class WebTransport
 {
     private const int ReadBufferSize = 16 * 1024;
+    private const int MaxRedirects = 5;
 
     // Time-outs are per request (a cancellation token), so the client itself never times out.
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 5,
+        // Redirects are followed here, so that the http/https rule applies to every hop.
+        AllowAutoRedirect = false,
         AutomaticDecompression = DecompressionMethods.All,
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
     })
@@ -28,7 +30,7 @@ internal static class WebTransport
             error = $"Not a web address: '{url}'";
             return false;
         }
-        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps)
+        if (!IsWebScheme(parsed))
         {
             error = $"Only http and https addresses can be requested, not '{parsed.Scheme}:' ({url})";
             return false;
@@ -43,12 +45,12 @@ internal static class WebTransport
     {
         if (!TryParseUrl(url, out var uri, out var addressError)) return new WebReply(url, WebFailure.BadAddress, addressError);
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(abort);
-        deadline.CancelAfter(timeout);
+        deadline.CancelAfter(TimeSpan.FromMilliseconds(Math.Clamp(timeout.TotalMilliseconds, 1, int.MaxValue)));
         try
         {
-            using var request = makeRequest(uri);
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
-                .ConfigureAwait(false);
+            var (reply, refusal) = await SendFollowingRedirects(uri, makeRequest, deadline.Token).ConfigureAwait(false);
+            if (reply == null) return new WebReply(url, WebFailure.BadAddress, refusal);
+            using var response = reply;
             int status = (int)response.StatusCode;
             string contentType = ContentTypeOf(response.Content.Headers);
             if (response.Content.Headers.ContentLength > maxBytes)
@@ -65,7 +67,8 @@ internal static class WebTransport
         }
         catch (OperationCanceledException)
         {
-            return new WebReply(url, WebFailure.Timeout, $"No reply within {timeout.TotalSeconds:0.###} s");
+            return new WebReply(url, WebFailure.Timeout,
+                string.Create(CultureInfo.InvariantCulture, $"No reply within {timeout.TotalSeconds:0.###} s"));
         }
         catch (HttpRequestException e)
         {
@@ -75,11 +78,35 @@ internal static class WebTransport
                 : WebFailure.Reply;
             return new WebReply(url, failure, e.Message);
         }
-        catch (IOException e)
+        catch (Exception e)
         {
+            // Whatever else a broken peer provokes (a damaged stream, an unusable header) is a failed reply, not a crash.
             return new WebReply(url, WebFailure.Reply, e.Message);
         }
     }
+
+    private static async Task<(HttpResponseMessage? Response, string Refusal)> SendFollowingRedirects(Uri uri,
+        Func<Uri, HttpRequestMessage> makeRequest, CancellationToken token)
+    {
+        for (int hop = 0; ; hop++)
+        {
+            using var request = makeRequest(uri);
+            var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (status is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location || hop == MaxRedirects)
+                return (response, "");
+            response.Dispose();
+            var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+            if (!IsWebScheme(next) || (uri.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp))
+                return (null, $"Refused a redirect from {uri} to '{location.OriginalString}': only http and https, never from https to http");
+            // A 303, and a 301 or 302 after a POST, go on as a GET (as browsers do); 307 and 308 repeat the request.
+            if (status == 303 || (status is 301 or 302 && request.Method == HttpMethod.Post))
+                makeRequest = static target => new HttpRequestMessage(HttpMethod.Get, target);
+            uri = next;
+        }
+    }
+
+    private static bool IsWebScheme(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
 
     public static HttpContent FormContent(byte[] body, string contentType)
     {

@@ -127,7 +127,7 @@ public class GameControllerTests
     public void The_privacy_popup_shows_until_consent()
     {
         using var game = new GameFixture();
-        var popups = game.Test.Add<PopupManager>("PopupManager");
+        var popups = new RecordingPopups(game.Test.Scene);
         game.Controller.ShowUserPrivacyDialog();
         game.Controller.SetUserAgreedPrivacy();
         game.Controller.ShowUserPrivacyDialog();
