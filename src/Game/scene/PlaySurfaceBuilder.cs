@@ -10,8 +10,8 @@ namespace Lexicove;
 /// </summary>
 public static class PlaySurfaceBuilder
 {
-    public const float BoardTop = 200f;
-    public const float BoardHeight = 860f;
+    public const float BoardTop = 190f;
+    public const float BoardHeight = 790f;
     public const float BoardMargin = 30f;
     public const float SelectedLettersY = 860f;
     public const float WheelY = 420f;
