@@ -165,4 +165,20 @@ public class LetterWheelTests
         play.Driver.Release();
         Assert.Empty(words);
     }
+
+    [Fact]
+    public void A_level_started_during_a_shuffle_places_its_tiles()
+    {
+        using var play = new PlayFixture(packs: PlayFixture.Pack(PlayFixture.ListLevel("abcde", "ab"), PlayFixture.ListLevel("xyz", "xy")));
+        play.Controller.StartLevel(1);
+        play.Wheel.Scramble();
+        play.Driver.Advance(0.1);
+        play.Controller.StartLevel(2);
+        Assert.False(play.Wheel.isAnimatingLetters);
+        play.Driver.Advance(0.5);
+        var rim = play.Wheel.GetLetterPositions(3);
+        Assert.Equal(new[] { "x", "y", "z" }, play.Wheel.letterUIs!.Select(t => t.Letter));
+        Assert.All(play.Wheel.letterUIs!, t => Assert.Contains(rim, p => Vector2.Distance(p, t.RectT.AnchoredPosition) < 1e-3f));
+        Assert.Equal(3, play.Wheel.letterUIs!.Select(t => t.RectT.AnchoredPosition).Distinct().Count());
+    }
 }
