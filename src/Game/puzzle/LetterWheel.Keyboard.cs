@@ -1,10 +1,11 @@
 using Lexicove.Engine;
+using Quillmark;
 
 namespace Lexicove;
 
 // Spelling from the desktop keyboard: a letter selects the first free tile with that letter, Backspace
 // takes the last one back, Enter submits as a release does, Space shuffles. A drag in progress owns
-// the selection, and a press cancels a typed one.
+// the selection, and a press cancels a typed one. Keys wait while a popup is open over the game.
 public sealed partial class LetterWheel
 {
     /// <summary>The current selection was made with the keyboard.</summary>
@@ -15,6 +16,7 @@ public sealed partial class LetterWheel
         var keyboard = Scene.Keyboard;
         if (keyboard.Captured || !keyboard.AnyPressed || letterUIs == null) return;
         if (state == State.Selecting || !EventSystem.IsInteractable(SceneObject)) return;
+        if (PopupManager.Instance is { activePopups.Count: > 0 }) return;
         foreach (char c in keyboard.TypedText)
             if (char.IsLetter(c)) TypeLetter(c);
         if (keyboard.WasPressed(Key.Backspace)) RemoveLastTypedLetter();

@@ -110,4 +110,21 @@ public class LetterWheelKeyboardTests
         Assert.Equal("", t.Play.Wheel.GetSelectedWord());
         Assert.False(t.Play.Wheel.isAnimatingLetters);
     }
+
+    [Fact]
+    public void Keys_wait_while_a_popup_is_open_or_the_wheel_is_not_interactable()
+    {
+        using var t = new Typing();
+        var popups = t.Play.Surface.Root.Scene.CreateObject("PopupManager").AddComponent<Quillmark.PopupManager>();
+        var popup = t.Play.Surface.Root.Scene.CreateObject("popup").AddComponent<Quillmark.Popup>();
+        popups.activePopups.Add(popup);
+        t.Play.Driver.Type("a");
+        Assert.Equal("", t.Play.Wheel.GetSelectedWord());
+        popups.activePopups.Clear();
+        t.Play.Driver.Type("a");
+        Assert.Equal("a", t.Play.Wheel.GetSelectedWord());
+        t.Play.Wheel.SceneObject.AddComponent<AlphaGroup>().Interactable = false;
+        t.Play.Driver.Type("b");
+        Assert.Equal("a", t.Play.Wheel.GetSelectedWord());
+    }
 }
