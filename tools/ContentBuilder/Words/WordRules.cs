@@ -1,0 +1,65 @@
+using System.Text.RegularExpressions;
+using Lexicove.Content.Sources;
+
+namespace Lexicove.Content.Words;
+
+/// <summary>Which words may be asked for on a board and which may enter the dictionary word file.</summary>
+public static partial class WordRules
+{
+    public const int MinRequiredLength = 3;
+    public const int MaxRequiredLength = 7;
+    public const int MaxRequiredScowlLevel = 35;
+    public const int MaxWordFileScowlLevel = 50;
+    /// <summary>Profanity at or above this rating never enters the word file; required words avoid every listed word.</summary>
+    public const int WordFileProfanityRating = 1;
+
+    /// <summary>Pieces that subtitles split off contractions (didn't → didn) and spellings that are mostly abbreviations.</summary>
+    public static readonly IReadOnlySet<string> NotWords = new HashSet<string>
+    {
+        "didn", "doesn", "isn", "wasn", "aren", "weren", "hasn", "haven", "hadn", "couldn", "wouldn",
+        "shouldn", "mustn", "needn", "ain", "shan", "don", "won't", "gonna", "wanna", "gotta", "yeah",
+        "etc", "mrs", "ave", "aka", "asap", "okay", "hmm", "huh", "gee", "wow", "ooh", "ugh", "yep", "nope",
+        "mmm", "ahh", "aha", "hey", "yea", "bye", "ole", "ere", "tis",
+    };
+
+    /// <summary>Common words that WordNet leaves out (it lists only nouns, verbs, adjectives and adverbs).</summary>
+    public static readonly IReadOnlySet<string> FunctionWords = new HashSet<string>
+    {
+        "the", "and", "you", "she", "her", "his", "him", "its", "our", "ours", "they", "them", "their",
+        "theirs", "this", "that", "these", "those", "who", "whom", "whose", "what", "which", "with", "from",
+        "into", "onto", "upon", "for", "nor", "but", "yet", "than", "then", "because", "since", "until",
+        "till", "while", "though", "unless", "whether", "about", "above", "below", "under", "over", "after",
+        "before", "behind", "beside", "between", "beyond", "during", "except", "inside", "outside", "through",
+        "toward", "towards", "within", "without", "among", "against", "along", "around", "across", "near",
+        "can", "could", "may", "might", "must", "shall", "should", "will", "would", "yours", "mine", "myself",
+        "itself", "himself", "herself", "anyone", "nobody", "none", "each", "every", "either", "neither",
+        "some", "any", "many", "much", "more", "most", "few", "several", "both", "all", "another", "other",
+        "one", "two", "six", "ten", "hello", "please", "thanks", "sorry", "yes", "not", "off", "out", "via",
+        "whoever", "whatever", "wherever", "whenever", "someone", "something", "anything", "everyone",
+        "nothing", "somebody", "anybody", "everybody", "per", "are", "was", "were", "has", "had", "does",
+        "did", "been", "being", "here", "there", "where", "when", "why", "how", "also", "too", "very",
+    };
+
+    [GeneratedRegex("^m{0,3}(cm|cd|d?c{0,3})(xc|xl|l?x{0,3})(ix|iv|v?i{0,3})$")]
+    private static partial Regex RomanNumeral();
+
+    public static bool IsRomanNumeral(string word) => word.Length > 0 && RomanNumeral().IsMatch(word);
+
+    public static bool BelongsInWordFile(string word, SourceData data) =>
+        SourceLoader.IsPlainLowerWord(word)
+        && data.ScowlLevels.TryGetValue(word, out var level) && level <= MaxWordFileScowlLevel
+        && data.Profanity.GetValueOrDefault(word, -1) < WordFileProfanityRating
+        && !NotWords.Contains(word);
+
+    /// <summary>A word that may be asked for on a board: common, known to WordNet or a listed function word, clean.</summary>
+    public static bool MayBeRequired(string word, SourceData data)
+    {
+        if (word.Length is < MinRequiredLength or > MaxRequiredLength) return false;
+        if (!SourceLoader.IsPlainLowerWord(word) || NotWords.Contains(word)) return false;
+        if (!data.ScowlLevels.TryGetValue(word, out var level) || level > MaxRequiredScowlLevel) return false;
+        if (data.Profanity.ContainsKey(word)) return false;
+        var known = FunctionWords.Contains(word) || data.WordNet.PartsOfSpeech(word).Count > 0;
+        if (!known) return false;
+        return !IsRomanNumeral(word) || data.WordNet.PartsOfSpeech(word).Count > 0;
+    }
+}
