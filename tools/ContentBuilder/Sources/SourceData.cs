@@ -7,6 +7,8 @@ public sealed class SourceData
     public required Dictionary<string, int> ScowlLevels { get; init; }
     /// <summary>SUBTLEX-US spoken-frequency counts, lower-cased.</summary>
     public required Dictionary<string, long> Frequency { get; init; }
+    /// <summary>Words that spoken subtitles write with a capital only: names more than words.</summary>
+    public required IReadOnlySet<string> CapitalisedOnly { get; init; }
     /// <summary>Profanity ratings (0 unsure … 2 sure).</summary>
     public required Dictionary<string, int> Profanity { get; init; }
     /// <summary>CMUdict pronunciations, first variant first.</summary>

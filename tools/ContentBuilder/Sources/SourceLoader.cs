@@ -10,6 +10,7 @@ public static class SourceLoader
         {
             ScowlLevels = ReadScowl(Path.Combine(exportFolder, "scowl.tsv")),
             Frequency = ReadFrequency(Path.Combine(exportFolder, "subtlex.tsv")),
+            CapitalisedOnly = ReadCapitalisedOnly(Path.Combine(exportFolder, "subtlex.tsv")),
             Profanity = Rows(Path.Combine(exportFolder, "cuss.tsv"))
                 .GroupBy(r => r[0].ToLowerInvariant())
                 .ToDictionary(g => g.Key, g => g.Max(r => int.Parse(r[1]))),
@@ -52,6 +53,14 @@ public static class SourceLoader
             result[w] = result.GetValueOrDefault(w) + long.Parse(r[1]);
         }
         return result;
+    }
+
+    private static HashSet<string> ReadCapitalisedOnly(string path)
+    {
+        var rows = Rows(path).Select(r => r[0]).ToList();
+        var lower = rows.Where(w => w.Length > 0 && char.IsLower(w[0])).ToHashSet();
+        return rows.Where(w => w.Length > 0 && char.IsUpper(w[0]) && !lower.Contains(w.ToLowerInvariant()))
+                   .Select(w => w.ToLowerInvariant()).ToHashSet();
     }
 
     private static Dictionary<string, List<string>> ReadCmu(string path)

@@ -20,6 +20,8 @@ public static partial class WordRules
         "shouldn", "mustn", "needn", "ain", "shan", "don", "won't", "gonna", "wanna", "gotta", "yeah",
         "etc", "mrs", "ave", "aka", "asap", "okay", "hmm", "huh", "gee", "wow", "ooh", "ugh", "yep", "nope",
         "mmm", "ahh", "aha", "hey", "yea", "bye", "ole", "ere", "tis",
+        // Fine in a dictionary, wrong on a learner's board.
+        "bum", "lust", "darn", "coke", "amen", "sire", "thou", "feds", "chi", "boo", "damn", "hell", "sexy",
     };
 
     /// <summary>Common words that WordNet leaves out (it lists only nouns, verbs, adjectives and adverbs).</summary>
@@ -45,6 +47,12 @@ public static partial class WordRules
 
     public static bool IsRomanNumeral(string word) => word.Length > 0 && RomanNumeral().IsMatch(word);
 
+    private static bool IsOrInflectsProfanity(string word, SourceData data) =>
+        data.Profanity.ContainsKey(word)
+        || new[] { WordNetIndex.Noun, WordNetIndex.Verb, WordNetIndex.Adjective }
+            .Select(pos => data.WordNet.BaseForm(word, pos))
+            .Any(lemma => lemma is not null && data.Profanity.ContainsKey(lemma));
+
     public static bool BelongsInWordFile(string word, SourceData data) =>
         SourceLoader.IsPlainLowerWord(word)
         && data.ScowlLevels.TryGetValue(word, out var level) && level <= MaxWordFileScowlLevel
@@ -57,7 +65,8 @@ public static partial class WordRules
         if (word.Length is < MinRequiredLength or > MaxRequiredLength) return false;
         if (!SourceLoader.IsPlainLowerWord(word) || NotWords.Contains(word)) return false;
         if (!data.ScowlLevels.TryGetValue(word, out var level) || level > MaxRequiredScowlLevel) return false;
-        if (data.Profanity.ContainsKey(word)) return false;
+        if (data.CapitalisedOnly.Contains(word)) return false;
+        if (IsOrInflectsProfanity(word, data)) return false;
         var known = FunctionWords.Contains(word) || data.WordNet.PartsOfSpeech(word).Count > 0;
         if (!known) return false;
         return !IsRomanNumeral(word) || data.WordNet.PartsOfSpeech(word).Count > 0;
