@@ -22,6 +22,7 @@ public static partial class WordRules
         "mmm", "ahh", "aha", "hey", "yea", "bye", "ole", "ere", "tis",
         // Fine in a dictionary, wrong on a learner's board.
         "bum", "lust", "darn", "coke", "amen", "sire", "thou", "feds", "chi", "boo", "damn", "hell", "sexy",
+        "non", "con", "pro", "sub", "wee", "gal", "sirs", "dames", "swine",
     };
 
     /// <summary>Common words that WordNet leaves out (it lists only nouns, verbs, adjectives and adverbs).</summary>
@@ -48,10 +49,10 @@ public static partial class WordRules
     public static bool IsRomanNumeral(string word) => word.Length > 0 && RomanNumeral().IsMatch(word);
 
     private static bool IsOrInflectsProfanity(string word, SourceData data) =>
-        data.Profanity.ContainsKey(word)
-        || new[] { WordNetIndex.Noun, WordNetIndex.Verb, WordNetIndex.Adjective }
+        new[] { WordNetIndex.Noun, WordNetIndex.Verb, WordNetIndex.Adjective }
             .Select(pos => data.WordNet.BaseForm(word, pos))
-            .Any(lemma => lemma is not null && data.Profanity.ContainsKey(lemma));
+            .Append(word)
+            .Any(form => form is not null && (data.Profanity.ContainsKey(form) || NotWords.Contains(form)));
 
     public static bool BelongsInWordFile(string word, SourceData data) =>
         SourceLoader.IsPlainLowerWord(word)
