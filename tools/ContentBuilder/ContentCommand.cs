@@ -16,7 +16,7 @@ public static class ContentCommand
             var options = ContentOptions.Parse(args);
             return options.Command switch
             {
-                "plan" => Plan(options), "probe" => ProbeRun(options),
+                "plan" => Plan(options),
                 "build" => new ContentBuild(options).Run(),
                 "validate" => Validate(options),
                 _ => throw new ContentException($"unknown command '{options.Command}' (plan, build, validate)"),
@@ -29,7 +29,6 @@ public static class ContentCommand
         }
     }
 
-    private static int ProbeRun(ContentOptions o) { Probe.Run(o); return 0; }
     private static int Plan(ContentOptions options)
     {
         var data = SourceLoader.Load(options.ExportFolder, options.NodeModules, options.WordNetExceptions);

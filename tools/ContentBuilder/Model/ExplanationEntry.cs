@@ -9,4 +9,6 @@ public sealed class ExplanationEntry
     [JsonPropertyName("Explains")] public List<string> Explains { get; set; } = [];
     [JsonPropertyName("UsPhonetic")] public string UsPhonetic { get; set; } = "";
     [JsonPropertyName("UkPhonetic")] public string UkPhonetic { get; set; } = "";
+    /// <summary>True when the meanings were checked by hand; extra members travel with the entry and are otherwise ignored.</summary>
+    [JsonPropertyName("Reviewed"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public bool? Reviewed { get; set; }
 }

@@ -1,0 +1,88 @@
+using Lexicove.Content.Sources;
+
+namespace Lexicove.Content.Meanings;
+
+/// <summary>
+/// Chinese meanings for words nobody reviewed, from a reverse index of CC-CEDICT: headwords whose gloss is exactly the
+/// English word, ranked by how common the Chinese word is (two-character words first), grouped by part of speech.
+/// </summary>
+public sealed class AutomaticMeanings
+{
+    private const int PerPartOfSpeech = 3;
+
+    private static readonly string[] SkippedGlossMarks =
+        ["surname", "variant of", "slang", "dialect", "archaic", "old)", "(old", "abbr.", "used in", "see ", "Taiwan pr.", "classifier", "(literary", "vulgar", "name"];
+
+    private static readonly Dictionary<string, string> JiebaTags = new()
+    {
+        ["n"] = "n.", ["ng"] = "n.", ["nz"] = "n.", ["v"] = "v.", ["vn"] = "v.", ["vd"] = "v.", ["a"] = "adj.",
+        ["an"] = "adj.", ["ad"] = "adj.", ["d"] = "adv.", ["b"] = "adj.", ["z"] = "adj.",
+    };
+
+    private readonly Dictionary<string, List<(string Chinese, bool IsVerbGloss)>> byEnglish = new();
+    private readonly SourceData data;
+
+    public AutomaticMeanings(SourceData data)
+    {
+        this.data = data;
+        foreach (var entry in data.Cedict)
+        {
+            if (entry.Pinyin.Length == 0 || char.IsUpper(entry.Pinyin[0])) continue;
+            if (!entry.Simplified.All(MeaningLine.IsChinese)) continue;
+            foreach (var gloss in entry.Glosses)
+            {
+                if (SkippedGlossMarks.Any(m => gloss.Contains(m, StringComparison.OrdinalIgnoreCase))) continue;
+                var (english, isVerb) = Bare(gloss);
+                if (english.Length == 0 || !english.All(c => c is >= 'a' and <= 'z')) continue;
+                if (!byEnglish.TryGetValue(english, out var list)) byEnglish[english] = list = [];
+                if (!list.Any(x => x.Chinese == entry.Simplified)) list.Add((entry.Simplified, isVerb));
+            }
+        }
+    }
+
+    /// <summary>"to eat (food)" → ("eat", verb); "a cat" → ("cat", not verb).</summary>
+    private static (string English, bool IsVerb) Bare(string gloss)
+    {
+        var text = System.Text.RegularExpressions.Regex.Replace(gloss, @"\([^)]*\)", "").Trim().ToLowerInvariant();
+        var isVerb = text.StartsWith("to ");
+        if (isVerb) text = text[3..];
+        foreach (var article in new[] { "a ", "an ", "the " })
+            if (text.StartsWith(article)) text = text[article.Length..];
+        return (text.Trim(), isVerb);
+    }
+
+    /// <summary>Explanation lines such as "n. 猫；猫科动物", or an empty list when the index knows nothing.</summary>
+    public List<string> LinesFor(string word)
+    {
+        if (!byEnglish.TryGetValue(word, out var candidates)) return [];
+        var englishTags = data.WordNet.PartsOfSpeech(word);
+        var grouped = new Dictionary<string, List<(string Chinese, double Score)>>();
+        foreach (var (chinese, isVerb) in candidates)
+        {
+            var tag = TagOf(chinese, isVerb, englishTags);
+            if (tag is null) continue;
+            if (!grouped.TryGetValue(tag, out var list)) grouped[tag] = list = [];
+            list.Add((chinese, Score(chinese)));
+        }
+        return MeaningLine.Tags.Where(grouped.ContainsKey)
+            .Select(tag => tag + " " + string.Join("；", grouped[tag].OrderByDescending(c => c.Score).ThenBy(c => c.Chinese, StringComparer.Ordinal)
+                .Take(PerPartOfSpeech).Select(c => c.Chinese)))
+            .ToList();
+    }
+
+    private string? TagOf(string chinese, bool isVerbGloss, IReadOnlyList<string> englishTags)
+    {
+        if (isVerbGloss) return englishTags.Count == 0 || englishTags.Contains(WordNetIndex.Verb) ? WordNetIndex.Verb : null;
+        var tag = data.ChineseFrequency.TryGetValue(chinese, out var info) ? JiebaTags.GetValueOrDefault(info.Tag) : null;
+        if (tag is not null && (englishTags.Count == 0 || englishTags.Contains(tag))) return tag;
+        return englishTags.Count > 0 ? englishTags[0] : tag ?? WordNetIndex.Noun;
+    }
+
+    /// <summary>Common Chinese words first; two characters read best, single characters are often rare or ambiguous.</summary>
+    private double Score(string chinese)
+    {
+        var count = data.ChineseFrequency.TryGetValue(chinese, out var info) ? info.Count : 0;
+        var lengthWeight = chinese.Length switch { 1 => 0.3, 2 => 1.5, 3 => 1.0, _ => 0.5 };
+        return Math.Log(count + 1) * lengthWeight;
+    }
+}
