@@ -31,12 +31,16 @@ public sealed class ContentBuild(ContentOptions options)
 
         var wordFile = data.ScowlLevels.Keys.Where(w => w.Length >= 2 && WordRules.BelongsInWordFile(w, data)).Concat(required)
             .Distinct().OrderBy(w => w, StringComparer.Ordinal).ToList();
-        var uk = EspeakPhonetics.Transcribe(wordFile, EspeakPhonetics.UkVoice);
-        var usFallback = EspeakPhonetics.Transcribe(wordFile.Where(w => !data.Cmu.ContainsKey(w)).ToList(), EspeakPhonetics.UsVoice);
-        Step($"phonetics of {wordFile.Count} words");
-        var builder = new EntryBuilder(data, reviewed, new AutomaticMeanings(data), uk, usFallback);
-        var entries = wordFile.Select(builder.Build).OfType<ExplanationEntry>().ToDictionary(e => e.Word);
-        Step($"{entries.Count} explanation entries");
+        var automatic = new AutomaticMeanings(data);
+        var meanings = wordFile.Select(w => (Word: w, Lines: reviewed.TryGetValue(w, out var r) ? r.Lines.ToList() : automatic.LinesFor(w)))
+            .Where(x => x.Lines.Count > 0).ToDictionary(x => x.Word, x => x.Lines);
+        Step($"meanings for {meanings.Count} of {wordFile.Count} words");
+        var explained = meanings.Keys.OrderBy(w => w, StringComparer.Ordinal).ToList();
+        var uk = EspeakPhonetics.Transcribe(explained, EspeakPhonetics.UkVoice);
+        var usFallback = EspeakPhonetics.Transcribe(explained.Where(w => !data.Cmu.ContainsKey(w)).ToList(), EspeakPhonetics.UsVoice);
+        Step($"phonetics of {explained.Count} words");
+        var builder = new EntryBuilder(data, reviewed, meanings, uk, usFallback);
+        var entries = explained.Select(builder.Build).ToDictionary(e => e.Word);
 
         var writer = new AssetWriter(options.AssetsFolder);
         writer.WriteLevels(levels);

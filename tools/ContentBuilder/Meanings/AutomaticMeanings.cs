@@ -46,13 +46,48 @@ public sealed class AutomaticMeanings
         var text = System.Text.RegularExpressions.Regex.Replace(gloss, @"\([^)]*\)", "").Trim().ToLowerInvariant();
         var isVerb = text.StartsWith("to ");
         if (isVerb) text = text[3..];
+        // "to be afraid" describes a state: the word is the adjective, not a verb.
+        if (isVerb && text.StartsWith("be ")) { text = text[3..]; isVerb = false; }
         foreach (var article in new[] { "a ", "an ", "the " })
             if (text.StartsWith(article)) text = text[article.Length..];
         return (text.Trim(), isVerb);
     }
 
-    /// <summary>Explanation lines such as "n. 猫；猫科动物", or an empty list when the index knows nothing.</summary>
+    /// <summary>
+    /// Explanation lines such as "n. 猫；猫科动物"; an inflected form the index lacks borrows its lemma's lines with a note
+    /// ("（cat 的复数）"); an empty list when nothing is known.
+    /// </summary>
     public List<string> LinesFor(string word)
+    {
+        var direct = DirectLines(word);
+        if (direct.Count > 0) return direct;
+        foreach (var (pos, note) in InflectionNotes)
+        {
+            var lemma = data.WordNet.BaseForm(word, pos);
+            if (lemma is null || lemma == word || !NoteFits(word, note)) continue;
+            var line = DirectLines(lemma).FirstOrDefault(l => l.StartsWith(pos + " "));
+            if (line is not null) return [$"{line}（{lemma} {note}）"];
+        }
+        return [];
+    }
+
+    private static readonly (string Pos, string Note)[] InflectionNotes =
+    [
+        (WordNetIndex.Noun, "的复数"), (WordNetIndex.Verb, "的现在分词"), (WordNetIndex.Verb, "的过去式和过去分词"),
+        (WordNetIndex.Verb, "的第三人称单数"), (WordNetIndex.Adjective, "的最高级"), (WordNetIndex.Adjective, "的比较级"),
+    ];
+
+    private static bool NoteFits(string word, string note) => note switch
+    {
+        "的现在分词" => word.EndsWith("ing"),
+        "的第三人称单数" => word.EndsWith('s'),
+        "的最高级" => word.EndsWith("est"),
+        "的比较级" => word.EndsWith("er"),
+        "的复数" => true,
+        _ => !word.EndsWith("ing") && !word.EndsWith('s'),
+    };
+
+    private List<string> DirectLines(string word)
     {
         if (!byEnglish.TryGetValue(word, out var candidates)) return [];
         var englishTags = data.WordNet.PartsOfSpeech(word);
@@ -65,10 +100,20 @@ public sealed class AutomaticMeanings
             list.Add((chinese, Score(chinese)));
         }
         return MeaningLine.Tags.Where(grouped.ContainsKey)
-            .Select(tag => tag + " " + string.Join("；", grouped[tag].OrderByDescending(c => c.Score).ThenBy(c => c.Chinese, StringComparer.Ordinal)
-                .Take(PerPartOfSpeech).Select(c => c.Chinese)))
+            .Select(tag => tag + " " + string.Join("；", Best(grouped[tag])))
             .ToList();
     }
+
+    /// <summary>The best few; rare single characters only when no common word says it.</summary>
+    private IEnumerable<string> Best(List<(string Chinese, double Score)> candidates)
+    {
+        var ranked = candidates.OrderByDescending(c => c.Score).ThenBy(c => c.Chinese, StringComparer.Ordinal).ToList();
+        var common = ranked.Where(c => c.Score >= CommonScore).ToList();
+        return (common.Count > 0 ? common : ranked.Take(1)).Take(PerPartOfSpeech).Select(c => c.Chinese);
+    }
+
+    /// <summary>About a jieba count of 100 for a two-character word, 10⁶ for a single character.</summary>
+    private const double CommonScore = 4.2;
 
     private string? TagOf(string chinese, bool isVerbGloss, IReadOnlyList<string> englishTags)
     {

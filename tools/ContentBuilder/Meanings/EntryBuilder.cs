@@ -4,24 +4,22 @@ using Lexicove.Content.Sources;
 
 namespace Lexicove.Content.Meanings;
 
-/// <summary>Puts together a word's explanation entry: reviewed meanings where they exist, else the automatic ones; phonetics with corrections.</summary>
+/// <summary>Puts together a word's explanation entry: its chosen meanings (reviewed or automatic) and its phonetics, corrections applied.</summary>
 public sealed class EntryBuilder(
     SourceData data,
     IReadOnlyDictionary<string, ReviewedEntry> reviewed,
-    AutomaticMeanings automatic,
+    IReadOnlyDictionary<string, List<string>> meanings,
     IReadOnlyDictionary<string, string> ukPhonetics,
     IReadOnlyDictionary<string, string> usEspeakPhonetics)
 {
-    /// <summary>The entry, or null when nothing is known of the word's meaning.</summary>
-    public ExplanationEntry? Build(string word)
+    /// <summary>The entry of a word that has meanings.</summary>
+    public ExplanationEntry Build(string word)
     {
         var review = reviewed.GetValueOrDefault(word);
-        var lines = review?.Lines.ToList() ?? automatic.LinesFor(word);
-        if (lines.Count == 0) return null;
         return new ExplanationEntry
         {
             Word = word,
-            Explains = lines,
+            Explains = meanings[word],
             UsPhonetic = review?.UsPhonetic ?? UsPhonetic(word),
             UkPhonetic = review?.UkPhonetic ?? ukPhonetics.GetValueOrDefault(word, ""),
             Reviewed = review is null ? null : true,

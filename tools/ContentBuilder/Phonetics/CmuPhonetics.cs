@@ -30,10 +30,11 @@ public static class CmuPhonetics
                 {
                     "AH" => "ə",
                     "ER" => "ər",
-                    "IY" when i == tokens.Length - 1 => "i",
                     "IY" => "i",
                     _ => symbol,
                 };
+            // Before r the long vowel is printed short, as American dictionaries do: here → hɪr.
+            if (bare == "IY" && i + 1 < tokens.Length && tokens[i + 1] == "R") symbol = "ɪ";
             phonemes.Add(symbol);
             stress.Add(digit switch { '1' => StressPlacement.Primary, '2' => StressPlacement.Secondary, _ => "" });
         }

@@ -48,8 +48,9 @@ public static class EspeakPhonetics
         p = p.Replace("ɐ", "ə").Replace("ɛ", "e").Replace("ᵻ", "ɪ").Replace("ɹ", "r").Replace("ɡ", "g")
              .Replace("ɚ", "ər").Replace("ɝ", "ɜːr").Replace("ʔ", "t").Replace("ɬ", "l").Replace("ʲ", "").Replace("̩", "")
              .Replace("-", "").Replace(" ", "");
-        if (american) p = p.Replace("ɾ", "t").Replace("ɐ", "ə");
-        return p;
+        if (american) return p.Replace("ɾ", "t");
+        // espeak writes the RP centring diphthong of "here" as iə; dictionaries print ɪə.
+        return p == "iə" ? "ɪə" : p;
     }
 
     private static List<string> Run(string voice, IReadOnlyList<string> words)
