@@ -32,15 +32,16 @@ public class BuilderPartsTests
     }
 
     [Theory]
-    [InlineData("ɐ_l_ˈɜː_t", false, "əˈlɜːt")]
-    [InlineData("h_ˈæ_p_ɪ", false, "ˈhæpi")]
-    [InlineData("k_ˈæ_t", false, "kæt")]
-    [InlineData("ɹ_ˈɛ_k_ɔː_d", false, "ˈrekɔːd")]
-    [InlineData("ɹ_ˈiə_l_i", false, "ˈrɪəli")]
-    [InlineData("b_ˈʌ_ɾ_ɚ", true, "ˈbʌtər")]
-    [InlineData("k_ə_n_t_ɹ_ˈæ_k_t", false, "kənˈtrækt")]
-    public void EspeakOutputBecomesDictionaryStyle(string espeak, bool american, string expected) =>
-        Assert.Equal(expected, EspeakPhonetics.Normalise(espeak, american));
+    [InlineData("alert", "ɐ_l_ˈɜː_t", false, "əˈlɜːt")]
+    [InlineData("happy", "h_ˈæ_p_ɪ", false, "ˈhæpi")]
+    [InlineData("cat", "k_ˈæ_t", false, "kæt")]
+    [InlineData("record", "ɹ_ˈɛ_k_ɔː_d", false, "ˈrekɔːd")]
+    [InlineData("really", "ɹ_ˈiə_l_i", false, "ˈrɪəli")]
+    [InlineData("butter", "b_ˈʌ_ɾ_ɚ", true, "ˈbʌtər")]
+    [InlineData("contract", "k_ə_n_t_ɹ_ˈæ_k_t", false, "kənˈtrækt")]
+    [InlineData("drawing", "d_ɹ_ˈɔː_ɹ_ɪ_ŋ", false, "ˈdrɔːɪŋ")]
+    public void EspeakOutputBecomesDictionaryStyle(string word, string espeak, bool american, string expected) =>
+        Assert.Equal(expected, EspeakPhonetics.Normalise(espeak, american, word));
 
     [Theory]
     [InlineData("AH0 L ER1 T", "əˈlɜːrt")]
@@ -48,6 +49,11 @@ public class BuilderPartsTests
     [InlineData("HH IY1 R", "hɪr")]
     [InlineData("HH AE1 P IY0", "ˈhæpi")]
     [InlineData("P R EH2 Z AH0 N T EY1 SH AH0 N", "ˌprezənˈteɪʃən")]
+    [InlineData("AH0 R AW1 N D", "əˈraʊnd")]
+    [InlineData("ER0 AW1 N D", "əˈraʊnd")]
+    [InlineData("K AH1 M P AH0 N IY2", "ˈkʌmpəni")]
+    [InlineData("AO1 L W EY2 Z", "ˈɔːlweɪz")]
+    [InlineData("AW1 T S AY1 D", "ˌaʊtˈsaɪd")]
     [InlineData("XX1", null)]
     public void CmuBecomesDictionaryStyle(string arpabet, string? expected) => Assert.Equal(expected, CmuPhonetics.ToIpa(arpabet));
 

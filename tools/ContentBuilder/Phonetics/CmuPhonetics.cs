@@ -35,8 +35,19 @@ public static class CmuPhonetics
                 };
             // Before r the long vowel is printed short, as American dictionaries do: here → hɪr.
             if (bare == "IY" && i + 1 < tokens.Length && tokens[i + 1] == "R") symbol = "ɪ";
+            // A final unstressed-looking -y that CMUdict marks with secondary stress (company) reads as plain i.
+            if (bare == "IY" && digit == '2' && i == tokens.Length - 1) { symbol = "i"; digit = '0'; }
+            var mark = digit switch { '1' => StressPlacement.Primary, '2' => StressPlacement.Secondary, _ => "" };
+            // An r-coloured vowel before another vowel splits: its r starts the next syllable (around → əˈraʊnd).
+            if (bare == "ER" && i + 1 < tokens.Length && char.IsDigit(tokens[i + 1][^1]))
+            {
+                phonemes.Add(digit == '0' ? "ə" : "ɜː");
+                stress.Add(mark);
+                symbol = "r";
+                mark = "";
+            }
             phonemes.Add(symbol);
-            stress.Add(digit switch { '1' => StressPlacement.Primary, '2' => StressPlacement.Secondary, _ => "" });
+            stress.Add(mark);
         }
         return StressPlacement.Render(phonemes, stress);
     }

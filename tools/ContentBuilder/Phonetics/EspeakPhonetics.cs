@@ -19,13 +19,13 @@ public static class EspeakPhonetics
             if (lines.Count != chunk.Count)
                 lines = chunk.Select(w => Run(voice, [w]).FirstOrDefault() ?? "").ToList();
             for (var i = 0; i < chunk.Count; i++)
-                if (lines[i].Length > 0) result[chunk[i]] = Normalise(lines[i], voice == UsVoice);
+                if (lines[i].Length > 0) result[chunk[i]] = Normalise(lines[i], voice == UsVoice, chunk[i]);
         }
         return result;
     }
 
-    /// <summary>espeak's "h_ˈæ_p_ɪ" → "ˈhæpi".</summary>
-    public static string Normalise(string espeak, bool american)
+    /// <summary>espeak's "h_ˈæ_p_ɪ" → "ˈhæpi"; with the spelling, an r that espeak links in but the word lacks is dropped (drawing).</summary>
+    public static string Normalise(string espeak, bool american, string? spelling = null)
     {
         var phonemes = new List<string>();
         var stress = new List<string>();
@@ -40,7 +40,20 @@ public static class EspeakPhonetics
             stress.Add(mark);
         }
         if (phonemes.Count > 0 && phonemes[^1] == "ɪ") phonemes[^1] = "i";
+        if (spelling is not null) DropIntrusiveR(phonemes, stress, spelling);
         return StressPlacement.Render(phonemes, stress);
+    }
+
+    private static void DropIntrusiveR(List<string> phonemes, List<string> stress, string spelling)
+    {
+        var extra = phonemes.Count(p => p == "r") - spelling.Count(c => c == 'r');
+        for (var i = phonemes.Count - 2; i > 0 && extra > 0; i--)
+        {
+            if (phonemes[i] != "r" || !StressPlacement.IsVowel(phonemes[i - 1]) || !StressPlacement.IsVowel(phonemes[i + 1])) continue;
+            phonemes.RemoveAt(i);
+            stress.RemoveAt(i);
+            extra--;
+        }
     }
 
     private static string Map(string p, bool american)

@@ -29,13 +29,20 @@ public static class StressPlacement
     {
         var syllables = phonemes.Count(IsVowel);
         var marks = new string[phonemes.Count];
+        // With two main stresses (CMUdict's outside), the last is the main one and the earlier become secondary.
+        var lastPrimary = stressOf.ToList().LastIndexOf(Primary);
+        var primarySeen = false;
         for (var i = 0; i < phonemes.Count; i++)
         {
             if (syllables <= 1 || stressOf[i].Length == 0) continue;
+            // Learners' dictionaries print secondary stress only before the main stress (ˌprezənˈteɪʃən, not ˈɔːlˌweɪz).
+            var mark = stressOf[i] == Primary && i != lastPrimary ? Secondary : stressOf[i];
+            if (mark == Secondary && primarySeen) continue;
+            primarySeen |= mark == Primary;
             var vowel = i;
             while (vowel < phonemes.Count && !IsVowel(phonemes[vowel])) vowel++;
             if (vowel == phonemes.Count) continue;
-            marks[OnsetStart(phonemes, vowel)] = stressOf[i];
+            marks[OnsetStart(phonemes, vowel)] = mark;
         }
         var text = new System.Text.StringBuilder();
         for (var i = 0; i < phonemes.Count; i++) text.Append(marks[i]).Append(phonemes[i]);
