@@ -24,6 +24,8 @@ public sealed class ContentBuild(ContentOptions options)
         var generator = new LevelGenerator(new WordPool(RequiredWordPool.Build(data, null)), ContentCommand.Seed);
         var levels = generator.Generate();
         var required = levels.SelectMany(l => l.File.Words.Select(w => w.Word)).ToHashSet();
+        var unfit = required.Where(w => !WordRules.MayBeRequired(w, data)).OrderBy(w => w, StringComparer.Ordinal).ToList();
+        if (unfit.Count > 0) throw new ContentException($"board words that break the word rules: {string.Join(' ', unfit)}");
         var unreviewed = required.Where(w => !reviewed.ContainsKey(w)).OrderBy(w => w, StringComparer.Ordinal).ToList();
         if (unreviewed.Count > 0)
             throw new ContentException($"{unreviewed.Count} board words have no reviewed entry: {string.Join(' ', unreviewed)}");
