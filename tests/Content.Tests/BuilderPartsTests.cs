@@ -100,6 +100,7 @@ public class BuilderPartsTests
     [InlineData("cat\n", "needs a word")]
     [InlineData("cat\t猫\n", "tag")]
     [InlineData("cat\tn. 猫\ncat\tn. 猫咪\n", "twice")]
+    [InlineData("cat\tn. 猫 | n. 猫咪\n", "one line per part of speech")]
     public void TheReviewedTableIsReadStrictly(string text, string? expected)
     {
         var path = Path.GetTempFileName();

@@ -54,5 +54,6 @@ public class TextRulesTests
         Assert.Contains(ExplanationRules.Check(new ExplanationEntry { Word = "alert", UkPhonetic = "əˈlɜːt", UsPhonetic = "əˈlɜːrt" }), p => p.Contains("no meanings"));
         Assert.Contains(ExplanationRules.Check(new ExplanationEntry { Word = "Alert", Explains = ["adj. 警觉的"], UkPhonetic = "əˈlɜːt", UsPhonetic = "əˈlɜːrt" }), p => p.Contains("lower-case"));
         Assert.Contains(ExplanationRules.Check(new ExplanationEntry { Word = "alert", Explains = ["adj. 警觉的"], UkPhonetic = "əˈlɜːt" }), p => p.Contains("US"));
+        Assert.Contains(ExplanationRules.Check(new ExplanationEntry { Word = "alert", Explains = ["adj. 警觉的", "adj. 机敏的"], UkPhonetic = "əˈlɜːt", UsPhonetic = "əˈlɜːrt" }), p => p.Contains("one line per part of speech"));
     }
 }

@@ -50,6 +50,9 @@ public sealed class AutomaticMeanings
         if (isVerb && text.StartsWith("be ")) { text = text[3..]; isVerb = false; }
         foreach (var article in new[] { "a ", "an ", "the " })
             if (text.StartsWith(article)) text = text[article.Length..];
+        // "to hit sb", "to fix sth": the object placeholder is not part of the word.
+        foreach (var placeholder in new[] { " sb/sth", " sth/sb", " sb", " sth", " oneself", " someone", " something" })
+            if (text.EndsWith(placeholder)) text = text[..^placeholder.Length];
         return (text.Trim(), isVerb);
     }
 
@@ -61,6 +64,7 @@ public sealed class AutomaticMeanings
     {
         var direct = DirectLines(word);
         if (direct.Count > 0) return direct;
+        if (AdverbFromAdjective(word) is { } adverb) return [adverb];
         foreach (var (pos, note) in InflectionNotes)
         {
             var lemma = data.WordNet.BaseForm(word, pos);
@@ -69,6 +73,22 @@ public sealed class AutomaticMeanings
             if (line is not null) return [$"{line}（{lemma} {note}）"];
         }
         return [];
+    }
+
+    /// <summary>"quickly" from "quick": the adjective's meanings with 的 turned into the adverbial 地.</summary>
+    private string? AdverbFromAdjective(string word)
+    {
+        if (!word.EndsWith("ly") || word.Length < 5) return null;
+        var stem = word[..^2];
+        foreach (var adjective in new[] { stem, stem.EndsWith('i') ? stem[..^1] + "y" : stem, stem + "e", stem + "le" })
+        {
+            var line = DirectLines(adjective).FirstOrDefault(l => l.StartsWith(WordNetIndex.Adjective + " "));
+            if (line is null) continue;
+            var meanings = line[(WordNetIndex.Adjective.Length + 1)..].Split('；')
+                .Select(m => m.EndsWith('的') ? m[..^1] + "地" : m + "地");
+            return WordNetIndex.Adverb + " " + string.Join("；", meanings);
+        }
+        return null;
     }
 
     private static readonly (string Pos, string Note)[] InflectionNotes =

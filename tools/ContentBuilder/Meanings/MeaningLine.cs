@@ -17,5 +17,13 @@ public static class MeaningLine
         return null;
     }
 
+    /// <summary>Faults of a word's lines: each line's own, and a part of speech given on two lines.</summary>
+    public static IEnumerable<string> ProblemsOf(IReadOnlyList<string> lines)
+    {
+        foreach (var problem in lines.Select(Problem).OfType<string>()) yield return problem;
+        foreach (var tag in lines.Select(l => l.Split(' ')[0]).GroupBy(t => t).Where(g => g.Count() > 1))
+            yield return $"\"{tag.Key}\" starts two lines; one line per part of speech";
+    }
+
     public static bool IsChinese(char c) => c is >= '\u4e00' and <= '\u9fff';
 }

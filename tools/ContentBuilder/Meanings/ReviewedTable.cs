@@ -19,7 +19,7 @@ public static class ReviewedTable
             var word = cells[0].Trim();
             if (cells.Length < 2 || word.Length == 0) { problems.Add($"line {number}: needs a word and its meanings"); continue; }
             var lines = cells[1].Split(LineSeparator, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            problems.AddRange(lines.Select(MeaningLine.Problem).OfType<string>().Select(p => $"line {number} ({word}): {p}"));
+            problems.AddRange(MeaningLine.ProblemsOf(lines).Select(p => $"line {number} ({word}): {p}"));
             if (!result.TryAdd(word, new ReviewedEntry(word, lines, Optional(cells, 2), Optional(cells, 3))))
                 problems.Add($"line {number}: {word} is listed twice");
         }

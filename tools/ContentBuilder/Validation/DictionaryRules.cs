@@ -24,7 +24,7 @@ public static class DictionaryRules
             if (!seen.Add(entry.Word)) result.Errors.Add($"dictionary line {number}: \"{entry.Word}\" again");
             if (!wordFile.Contains(entry.Word)) result.Errors.Add($"dictionary line {number}: \"{entry.Word}\" is not in the word file");
             if (entry.Explains.Count == 0) result.Errors.Add($"dictionary line {number}: \"{entry.Word}\" has no meaning");
-            foreach (var problem in entry.Explains.Select(MeaningLine.Problem).OfType<string>())
+            foreach (var problem in MeaningLine.ProblemsOf(entry.Explains))
                 result.Errors.Add($"dictionary line {number}: {problem}");
             if (!required.Contains(entry.Word)) continue;
             if (entry.Reviewed == true) result.Stats.WithMeanings++;

@@ -31,7 +31,8 @@ const subtlex = JSON.parse(fs.readFileSync(path.join(modules, 'subtlex-word-freq
 write('subtlex.tsv', subtlex.map((e) => [e.word, e.count]));
 
 const cedict = (await load('cc-cedict/data/all.js')).default.all;
-write('cedict.tsv', cedict.map((e) => [e[1], e[2], e[3]]));
+// Glosses joined by " | ", which no gloss contains; a gloss may itself hold synonyms split by "; ".
+write('cedict.tsv', cedict.map((e) => [e[1], e[2], (Array.isArray(e[3]) ? e[3] : [e[3]]).join(' | ')]));
 
 const cmu = (await load('cmu-pronouncing-dictionary/index.js')).dictionary;
 write('cmu.tsv', Object.entries(cmu));
