@@ -28,6 +28,16 @@ public class ShippedContentTests
         Assert.Equal(stats.RequiredWords, stats.WithBothVoices);
     }
 
+    [Fact]
+    public void TheFirstLevelPrintsAsItsWordsAndBoard()
+    {
+        var level = JsonSerializer.Deserialize<LevelFile>(File.ReadAllText(Path.Combine(Assets.Folder, Assets.Manifest().Packs[0].Categories[0].LevelFiles[0])))!;
+        var lines = Output.LevelPrinter.Print(Assets.Folder, [1]).TrimEnd('\n').Split('\n');
+        Assert.All(level.Words, w => Assert.Contains(w.Word, lines[0]));
+        Assert.Equal(1 + level.RowCount, lines.Length);
+        Assert.All(lines.Skip(1), l => Assert.Equal(2 * level.ColCount!.Value - 1, l.Trim().Length));
+    }
+
     public static TheoryData<string> LevelFiles()
     {
         var data = new TheoryData<string>();

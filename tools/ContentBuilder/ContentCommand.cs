@@ -4,7 +4,7 @@ using Lexicove.Content.Words;
 
 namespace Lexicove.Content;
 
-/// <summary>Command line: "plan" lists the words a build would ask for, "build" writes assets/, "validate" checks them.</summary>
+/// <summary>Command line: "plan" lists the words a build would ask for, "build" writes assets/, "validate" checks them, "show" draws levels.</summary>
 public static class ContentCommand
 {
     public const int Seed = 20261224;
@@ -19,7 +19,8 @@ public static class ContentCommand
                 "plan" => Plan(options),
                 "build" => new ContentBuild(options).Run(),
                 "validate" => Validate(options),
-                _ => throw new ContentException($"unknown command '{options.Command}' (plan, build, validate)"),
+                "show" => Show(options),
+                _ => throw new ContentException($"unknown command '{options.Command}' (plan, build, validate, show)"),
             };
         }
         catch (ContentException e)
@@ -39,6 +40,12 @@ public static class ContentCommand
         File.WriteAllLines(options.PlanOutput, used);
         Console.WriteLine($"{levels.Count} levels, {used.Count} distinct required words -> {options.PlanOutput}");
         foreach (var w in generator.Warnings) Console.WriteLine("warning: " + w);
+        return 0;
+    }
+
+    private static int Show(ContentOptions options)
+    {
+        Console.Write(Output.LevelPrinter.Print(options.AssetsFolder, options.LevelNumbers));
         return 0;
     }
 

@@ -13,13 +13,16 @@ public sealed class ContentOptions
     public string ReviewedTable => Path.Combine(RepoRoot, "tools", "ContentBuilder", "data", "reviewed-meanings.tsv");
     public string PlanOutput => Path.Combine(CacheFolder, "plan-words.txt");
     public bool SkipVoices { get; private init; }
+    /// <summary>Game level numbers given to "show".</summary>
+    public IReadOnlyList<int> LevelNumbers { get; private init; } = [];
 
     public static ContentOptions Parse(string[] args)
     {
-        if (args.Length == 0) throw new ContentException("usage: ContentBuilder plan|build|validate [--repo DIR] [--assets DIR] [--skip-voices]");
+        if (args.Length == 0) throw new ContentException("usage: ContentBuilder plan|build|validate|show [--repo DIR] [--assets DIR] [--skip-voices] [level numbers for show]");
         var repo = FindRepoRoot(Directory.GetCurrentDirectory());
         string? assets = null;
         var skipVoices = false;
+        var numbers = new List<int>();
         for (var i = 1; i < args.Length; i++)
         {
             switch (args[i])
@@ -27,12 +30,16 @@ public sealed class ContentOptions
                 case "--repo": repo = Path.GetFullPath(Value(args, ++i)); break;
                 case "--assets": assets = Path.GetFullPath(Value(args, ++i)); break;
                 case "--skip-voices": skipVoices = true; break;
-                default: throw new ContentException($"unknown option '{args[i]}'");
+                default:
+                    if (!int.TryParse(args[i], out var number)) throw new ContentException($"unknown option '{args[i]}'");
+                    numbers.Add(number);
+                    break;
             }
         }
         return new ContentOptions
         {
             Command = args[0], RepoRoot = repo, AssetsFolder = assets ?? Path.Combine(repo, "assets"), SkipVoices = skipVoices,
+            LevelNumbers = numbers,
         };
     }
 

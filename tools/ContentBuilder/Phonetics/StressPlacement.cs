@@ -19,7 +19,7 @@ public static class StressPlacement
     [
         "pl", "pr", "bl", "br", "tr", "dr", "kl", "kr", "gl", "gr", "fl", "fr", "θr", "ʃr", "sp", "st", "sk", "sm",
         "sn", "sl", "sw", "spl", "spr", "str", "skr", "skw", "tw", "dw", "kw", "gw", "sf", "pj", "bj", "tj", "dj",
-        "kj", "mj", "nj", "fj", "vj", "hj", "lj", "θw",
+        "kj", "mj", "nj", "fj", "vj", "hj", "lj", "θw", "skj", "spj", "stj",
     ];
 
     public static bool IsVowel(string phoneme) => Vowels.Contains(phoneme) || (phoneme.Length > 0 && "aeiouɪʊəɛæʌɒɔɑɜ".Contains(phoneme[0]));
