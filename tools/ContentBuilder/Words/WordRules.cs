@@ -10,7 +10,7 @@ public static partial class WordRules
     public const int MaxRequiredLength = 7;
     public const int MaxRequiredScowlLevel = 35;
     public const int MaxWordFileScowlLevel = 50;
-    /// <summary>Profanity at or above this rating never enters the word file; required words avoid every listed word.</summary>
+    /// <summary>Listed profanity (and its inflections) never enters the word file, unless its plain sense is harmless (below).</summary>
     public const int WordFileProfanityRating = 1;
 
     /// <summary>Pieces that subtitles split off contractions (didn't → didn) and spellings that are mostly abbreviations.</summary>
@@ -23,6 +23,18 @@ public static partial class WordRules
         // Fine in a dictionary, wrong on a learner's board.
         "bum", "lust", "darn", "coke", "amen", "sire", "thou", "feds", "chi", "boo", "damn", "hell", "sexy",
         "non", "con", "pro", "sub", "wee", "gal", "sirs", "dames", "swine",
+    };
+
+    /// <summary>Words the profanity list flags for a slang sense while their ordinary sense is what a learner meets first.
+    /// They count as extra words; they are still never asked for on a board.</summary>
+    public static readonly IReadOnlySet<string> HarmlessDespiteList = new HashSet<string>
+    {
+        "crack", "cracker", "trap", "swallow", "screw", "spit", "stupid", "idiot", "loser", "slave", "gross", "drug",
+        "god", "devil", "demon", "murder", "murderer", "pistol", "torture", "suicide", "terrorist", "homicide",
+        "racist", "radical", "spade", "peck", "nook", "pixie", "nymph", "whit", "gable", "tramp", "smack", "snatch",
+        "slaughter", "tinkle", "ribbed", "septic", "guinea", "dumb", "moron", "drunk", "drunken", "liquor", "chug",
+        "chunky", "nip", "muff", "tinker", "stringer", "soot", "yank", "whiz", "whopping", "kumquat", "vomit", "puke",
+        "poop", "protestant", "playboy", "fruitcake", "geezer", "hobo", "abuse", "addict", "abortion",
     };
 
     /// <summary>Common words that WordNet leaves out (it lists only nouns, verbs, adjectives and adverbs).</summary>
@@ -49,16 +61,21 @@ public static partial class WordRules
     public static bool IsRomanNumeral(string word) => word.Length > 0 && RomanNumeral().IsMatch(word);
 
     private static bool IsOrInflectsProfanity(string word, SourceData data) =>
-        new[] { WordNetIndex.Noun, WordNetIndex.Verb, WordNetIndex.Adjective }
-            .Select(pos => data.WordNet.BaseForm(word, pos))
-            .Append(word)
-            .Any(form => form is not null && (data.Profanity.ContainsKey(form) || NotWords.Contains(form)));
+        FormsOf(word, data).Any(form => data.Profanity.ContainsKey(form) || NotWords.Contains(form));
 
     public static bool BelongsInWordFile(string word, SourceData data) =>
         SourceLoader.IsPlainLowerWord(word)
         && data.ScowlLevels.TryGetValue(word, out var level) && level <= MaxWordFileScowlLevel
-        && data.Profanity.GetValueOrDefault(word, -1) < WordFileProfanityRating
+        && !FormsOf(word, data).Any(form => data.Profanity.GetValueOrDefault(form, -1) >= WordFileProfanityRating && !HarmlessDespiteList.Contains(form))
         && !NotWords.Contains(word);
+
+    /// <summary>The word and the lemmas it may inflect (farts → fart).</summary>
+    private static IEnumerable<string> FormsOf(string word, SourceData data) =>
+        new[] { WordNetIndex.Noun, WordNetIndex.Verb, WordNetIndex.Adjective }
+            .Select(pos => data.WordNet.BaseForm(word, pos))
+            .OfType<string>()
+            .Append(word)
+            .Distinct();
 
     /// <summary>A word that may be asked for on a board: common, known to WordNet or a listed function word, clean.</summary>
     public static bool MayBeRequired(string word, SourceData data)
