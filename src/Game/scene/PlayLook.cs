@@ -8,7 +8,7 @@ namespace Lexicove;
 /// </summary>
 public static class PlayLook
 {
-    public static readonly Color Ink = UiKit.Ink;
+    public static readonly Color Ink = SceneKit.Ink;
     public static readonly Color WheelFace = new(1f, 1f, 1f, 0.88f);
     public static readonly Color BlankCell = new(1f, 1f, 1f, 0.92f);
     public static readonly Color LetterOnFill = Color.White;
