@@ -40,4 +40,34 @@ public class GameSceneTests
         Assert.Equal(2, game.Controller.CurrentActiveLevel!.levelData.GameLevelNumber);
         Assert.DoesNotContain(game.Driver.LogLines(LogLevel.Error), l => !l.Contains("privacy_login"));
     }
+
+    [Fact]
+    public void A_half_played_level_its_hints_and_coins_survive_quitting_and_starting_again()
+    {
+        var first = new GameSceneFixture();
+        first.Controller.SetUserAgreedPrivacy();
+        first.Driver.Tap("UI/Screens/Main/Play");
+        first.Driver.Advance(0.5);
+        var level = first.Controller.CurrentActiveLevel!;
+        var firstWord = level.levelData.Words[0].Word;
+        first.Spell(firstWord);
+        first.Driver.Advance(2);
+        int beforeHint = first.Controller.Coins;
+        first.Driver.Tap("UI/Screens/Game/Hints/Hint");
+        first.Driver.Advance(0.6);
+        var hints = level.levelSaveData!.hintIndicesUsed.ToDictionary(kv => kv.Key, kv => kv.Value.ToArray());
+        int coins = first.Controller.Coins;
+        Assert.Equal(beforeHint - first.Controller.coinCostPerHint, coins);
+        Assert.Contains(hints.Values, flags => flags.Contains(true));
+        first.Dispose();
+
+        using var second = new GameSceneFixture(first.Test.DataFolder);
+        Assert.Equal(coins, second.Controller.Coins);
+        Assert.True(second.Controller.UserAgreedPrivacy);
+        second.Driver.Tap("UI/Screens/Main/Play");
+        second.Driver.Advance(0.5);
+        var restored = second.Controller.CurrentActiveLevel!.levelSaveData!;
+        Assert.Equal(new[] { firstWord }, restored.foundWords);
+        Assert.Equal(hints, restored.hintIndicesUsed.ToDictionary(kv => kv.Key, kv => kv.Value.ToArray()));
+    }
 }
