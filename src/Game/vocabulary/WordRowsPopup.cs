@@ -1,0 +1,74 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Lexicove.Engine;
+using Quillmark;
+
+/// <summary>A popup listing word rows made from a row template in a scrolling vertical list.</summary>
+public abstract class WordRowsPopup : Popup
+{
+    public UIRect? verticalListContent;
+    public Scrollbar? scrollbar;
+    public ScrollView? scrollView;
+    public WordItem? wordItemTemplate;
+
+    /// <summary>The rows now in the list, top first.</summary>
+    public List<WordItem> Rows
+    {
+        get
+        {
+            var rows = new List<WordItem>();
+            if (verticalListContent == null) return rows;
+            foreach (var child in verticalListContent.SceneObject.Children)
+                if (child.ActiveSelf && !child.IsDestroyed && child.GetComponent<WordItem>() is { } row) rows.Add(row);
+            return rows;
+        }
+    }
+
+    public override void OnHiding()
+    {
+        EmptyWordListUI();
+        base.OnHiding();
+    }
+
+    /// <summary>A word row for (w, button type, entry) at the end of the list.</summary>
+    public WordItem? ShowWordItemUI(string w, string buttonType, JsonNode jo)
+    {
+        var row = NewRow();
+        row?.ShowWord(w, buttonType, jo, ActionPictureFor(row, w), TemplateSize);
+        return row;
+    }
+
+    /// <summary>Removes every row of the list.</summary>
+    public void EmptyWordListUI()
+    {
+        if (verticalListContent == null) return;
+        foreach (var child in verticalListContent.SceneObject.Children.ToArray())
+        {
+            // Inactive at once, so a list rebuilt in the same frame does not lay out the rows being destroyed.
+            child.SetActive(false);
+            child.Destroy();
+        }
+    }
+
+    public void CloseButtonClicked() => Hide(false);
+
+    /// <summary>The picture of a word row's action button.</summary>
+    protected abstract Picture? ActionPictureFor(WordItem row, string w);
+
+    protected Vector2 TemplateSize => wordItemTemplate?.UIRect.Size ?? Vector2.Zero;
+
+    protected WordItem? NewRow()
+    {
+        if (wordItemTemplate == null || verticalListContent == null) return null;
+        var copy = wordItemTemplate.SceneObject.Clone(verticalListContent.SceneObject);
+        copy.SetActive(true);
+        return copy.GetComponent<WordItem>();
+    }
+
+    protected void ScrollToTop()
+    {
+        if (verticalListContent != null) Layout.RebuildNow(verticalListContent);
+        scrollView?.StopMovement();
+        if (scrollView != null) scrollView.VerticalNormalizedPosition = 1;
+    }
+}
