@@ -46,6 +46,7 @@ public static class WordItemBuilder
         actionImage.Picture = item.UnFavorite;
         actionImage.Color = item.UnFavorite == null ? Accent : Color.White;
         Clickable(action, item.CommonButtonClicked);
+        item.CommonButton = action;
         // Shown by a word row; message rows keep it hidden.
         action.SetActive(false);
         return item;
