@@ -52,6 +52,9 @@ public sealed partial class GameController : SingletonComponent<GameController>,
     public bool PlayerSelectingHint { get; set; }
     public int LastCompletedLevelNumber { get; set; }
 
+    /// <summary>A selection became a new board word (false) or a new extra word (true).</summary>
+    public event Action<string, bool>? WordFound;
+
     public float SpeechVolume { get => speechVolume; set => speechVolume = value; }
     public List<PackInfo> PackInfos => packInfos;
     public int CoinCostPerHint => coinCostPerHint;
@@ -197,6 +200,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
             selectedLetters?.FadeOutBackground();
             selectedLetters?.FadeUpText();
             PlaySound("word-correct");
+            WordFound?.Invoke(wordData.Word, false);
         }
         else if (allWords != null && allWords.Contains(word.ToLower()))
         {
@@ -204,6 +208,7 @@ public sealed partial class GameController : SingletonComponent<GameController>,
             selectedLetters?.FadeOutBackground();
             if (extraWords != null) selectedLetters?.FadeTextTo(extraWords.UIRect);
             PlaySound("word-extra");
+            WordFound?.Invoke(word, true);
         }
         else
         {

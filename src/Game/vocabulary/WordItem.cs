@@ -176,5 +176,5 @@ public sealed class WordItem : Component
         if (label != null) label.Content = text;
     }
 
-    private static void Toast(string text) => Log.Info("[Toast] " + text);
+    private static void Toast(string text) => ToastManager.Instance?.CreatToast(text);
 }

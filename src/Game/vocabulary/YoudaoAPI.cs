@@ -41,9 +41,9 @@ public sealed class YoudaoAPI : SingletonComponent<YoudaoAPI>
     private const string JsonContentType = "application/json";
 
     // Build settings, taken when the component is made; a scene may set them before the object wakes.
-    public string appKey = BuildSettings.Current.DictionaryAppKey;
-    public string appSecret = BuildSettings.Current.DictionaryAppSecret;
-    public string serviceUrl = BuildSettings.Current.DictionaryServiceUrl;
+    public string appKey = BuildSettings.DictionaryAppKey;
+    public string appSecret = BuildSettings.DictionaryAppSecret;
+    public string serviceUrl = BuildSettings.DictionaryServiceUrl;
 
     public string ExplanationAPIUrl => serviceUrl.TrimEnd('/') + "/api";
     public string SpeechAPIUrl => serviceUrl.TrimEnd('/') + "/ttsapi";
@@ -185,5 +185,5 @@ public sealed class YoudaoAPI : SingletonComponent<YoudaoAPI>
         return null;
     }
 
-    private static void Toast(string text) => Log.Info("[Toast] " + text);
+    private static void Toast(string text) => ToastManager.Instance?.CreatToast(text);
 }

@@ -37,6 +37,7 @@ public sealed class VocabularyScene : IDisposable
 
         var canvas = Scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
+        Toaster = ToastLayerBuilder.Build(canvas).GetComponent<ToastManager>()!;
         var host = new SceneObject("Popups", canvas);
         host.UIRect.Stretch();
         host.SetActive(false);
@@ -67,8 +68,10 @@ public sealed class VocabularyScene : IDisposable
     public WordListPopup WordList { get; }
     public WordNotePopup WordNotes { get; }
 
-    /// <summary>The in-game toasts shown so far, oldest first.</summary>
-    public List<string> Toasts => Driver.LogLines(LogLevel.Info).Where(l => l.StartsWith("[Toast] ")).Select(l => l[8..]).ToList();
+    public ToastManager Toaster { get; }
+
+    /// <summary>The in-game toasts on screen, oldest first.</summary>
+    public List<string> Toasts => Toaster.ToastList.Select(t => t.text!.Content).Reverse().ToList();
 
     public List<string> AllLogLines => Driver.Logs.Select(l => l.Text).ToList();
 
