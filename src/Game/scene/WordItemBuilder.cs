@@ -1,77 +1,90 @@
 using System.Numerics;
 using Lexicove.Engine;
-using static Lexicove.VocabularyUi;
+using Quillmark;
 
 namespace Lexicove;
 
 /// <summary>
-/// The word row template ("WordItem", inactive): word, British and American phonetics with speech buttons and
-/// cost badges, meanings, and the action button. Rows are clones of it, so every wiring points at the clone.
+/// The word row template "WordItem" (inactive; rows are its clones, so every wiring points at the clone):
+/// Background, Word, Value and ButtonType (hidden), UKSoundButton and USSoundButton (each with its phonetic
+/// EnglandSoundmark / AmericanSoundmark, speech button PlayEnglandSound / PlayAmericanSound and cost badge
+/// ukCost / usCost under it), Explanation, and the action button CommonButton.
 /// </summary>
 public static class WordItemBuilder
 {
     public const string Name = "WordItem";
-    public static readonly Vector2 Size = new(900, 150);
+    public static readonly Vector2 Size = new(880, 150);
+    public static readonly Color WordInk = Color.FromHex("#2B3A55");
+    public static readonly Color SoftInk = Color.FromHex("#5B6B82");
+    public static readonly Color Blue = Color.FromHex("#3F7FD9");
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 TopRight = new(1, 1);
 
+    /// <summary>Builds the template under the parent, inactive; the root holds the WordItem.</summary>
     public static WordItem Build(SceneObject parent)
     {
-        var assets = parent.Scene.Assets;
         var root = new SceneObject(Name, parent);
         root.SetActive(false);
-        var rect = root.UIRect;
-        rect.SetAnchors(TopCentre, TopCentre);
-        rect.Pivot = TopCentre;
-        rect.SizeDelta = Size;
+        root.UIRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, Size);
         var item = root.AddComponent<WordItem>();
 
-        Picture(Fill(root, "Background"), assets, "images/frames/panel.png", Color.White, sliced: true);
-        item.Word = Label(Place(root, "Word", TopLeft, new Vector2(40, -22), new Vector2(680, 64)), 52, Ink);
-        item.Value = HiddenLabel(root, "Value");
-        item.ButtonType = HiddenLabel(root, "ButtonType");
+        var background = SceneKit.Picture(root, "Background", "images/frames/panel", Color.White, Color.White, ImageType.Sliced);
+        background.UIRect.Stretch();
+        item.Word = SceneKit.Label(root, "Word", "", 52, WordInk, TextAlignment.MiddleLeft);
+        item.Word.UIRect.Place(TopLeft, TopLeft, new Vector2(40, -22), new Vector2(680, 64));
+        item.Value = Hidden(SceneKit.Label(root, "Value", "", 10, WordInk));
+        item.ButtonType = Hidden(SceneKit.Label(root, "ButtonType", "", 10, WordInk));
 
-        var uk = Voice(root, "UKSoundButton", 40, "EnglandSoundmark", "PlayEnglandSound", "ukCost", item.PlayEnglandSoundClicked);
-        (item.UKSoundButton, item.EnglandSoundmark, item.PlayEnglandSound, item.ukCost) = uk;
-        var us = Voice(root, "USSoundButton", 460, "AmericanSoundmark", "PlayAmericanSound", "usCost", item.PlayAmericanSoundClicked);
-        (item.USSoundButton, item.AmericanSoundmark, item.PlayAmericanSound, item.usCost) = us;
+        (item.UKSoundButton, item.EnglandSoundmark, item.PlayEnglandSound, item.ukCost) =
+            Voice(root, 40, "UKSoundButton", "EnglandSoundmark", "PlayEnglandSound", "ukCost", item.PlayEnglandSoundClicked);
+        (item.USSoundButton, item.AmericanSoundmark, item.PlayAmericanSound, item.usCost) =
+            Voice(root, 450, "USSoundButton", "AmericanSoundmark", "PlayAmericanSound", "usCost", item.PlayAmericanSoundClicked);
 
-        var explanation = Label(Place(root, "Explanation", TopLeft, new Vector2(40, -166), new Vector2(820, 0)), 36, SoftInk, TextAlignment.UpperLeft);
-        explanation.Wrap = true;
-        item.Explanation = explanation;
+        item.Explanation = SceneKit.Label(root, "Explanation", "", 36, SoftInk, TextAlignment.UpperLeft);
+        item.Explanation.Wrap = true;
+        item.Explanation.UIRect.Place(TopLeft, TopLeft, new Vector2(40, -166), new Vector2(800, 0));
 
-        item.UnFavorite = Art(assets, "images/icons/plus.png");
-        item.Favorited = Art(assets, "images/icons/star.png");
-        item.Remove = Art(assets, "images/icons/close.png");
-        var action = Place(root, "CommonButton", TopRight, new Vector2(-24, -24), new Vector2(100, 100));
-        var actionImage = action.AddComponent<Image>();
-        actionImage.Picture = item.UnFavorite;
-        actionImage.Color = item.UnFavorite == null ? Accent : Color.White;
-        Clickable(action, item.CommonButtonClicked);
-        item.CommonButton = action;
-        // Shown by a word row; message rows keep it hidden.
-        action.SetActive(false);
+        var scene = parent.Scene;
+        item.UnFavorite = SceneKit.Load(scene, "images/icons/plus");
+        item.Favorited = SceneKit.Load(scene, "images/icons/star");
+        item.Remove = SceneKit.Load(scene, "images/icons/close");
+        var action = SceneKit.Picture(root, "CommonButton", "images/icons/plus", Color.White, Blue);
+        action.UIRect.Place(TopRight, TopRight, new Vector2(-24, -24), new Vector2(100, 100));
+        Clickable(action, item.CommonButtonClicked).SceneObject.AddComponent<ButtonSound>().soundId = SceneKit.ClickSound;
+        item.CommonButton = action.SceneObject;
+        // A word row shows it; message rows keep it hidden.
+        action.SceneObject.SetActive(false);
         return item;
     }
 
-    private static Text HiddenLabel(SceneObject root, string name)
+    private static Text Hidden(Text label)
     {
-        var o = Place(root, name, TopLeft, Vector2.Zero, new Vector2(10, 10));
-        o.SetActive(false);
-        return Label(o, 10, Ink);
+        label.SceneObject.SetActive(false);
+        return label;
     }
 
-    private static (SceneObject Group, Text Mark, Button Play, SceneObject Cost) Voice(SceneObject root, string groupName, float x,
+    private static (SceneObject Group, Text Mark, Button Play, SceneObject Cost) Voice(SceneObject root, float x, string groupName,
         string markName, string playName, string costName, Action onPlay)
     {
-        var assets = root.Scene.Assets;
-        var group = Place(root, groupName, TopLeft, new Vector2(x, -92), new Vector2(400, 64));
-        var mark = Label(Place(group, markName, TopLeft, Vector2.Zero, new Vector2(300, 64)), 36, SoftInk);
-        var play = Place(group, playName, TopLeft, new Vector2(300, 0), new Vector2(64, 64));
-        Picture(play, assets, "images/icons/speaker.png", Accent);
-        var button = Clickable(play, onPlay);
-        var cost = Place(play, costName, TopRight, new Vector2(14, 10), new Vector2(34, 34));
-        Picture(cost, assets, "images/icons/coin.png", Color.FromHex("#F2B53A")).TouchTarget = false;
-        // Groups start hidden: a word row shows the ones whose phonetic it has.
+        var group = SceneKit.Node(root, groupName);
+        group.UIRect.Place(TopLeft, TopLeft, new Vector2(x, -92), new Vector2(400, 64));
+        var mark = SceneKit.Label(group, markName, "", 36, SoftInk, TextAlignment.MiddleLeft);
+        mark.UIRect.Place(TopLeft, TopLeft, Vector2.Zero, new Vector2(300, 64));
+        var play = SceneKit.Picture(group, playName, "images/icons/speaker", Color.White, Blue);
+        play.UIRect.Place(TopLeft, TopLeft, new Vector2(300, 0), new Vector2(64, 64));
+        var cost = SceneKit.Picture(play.SceneObject, costName, "images/icons/coin", Color.White, SceneKit.Gold);
+        cost.UIRect.Place(TopRight, new Vector2(0.5f, 0.5f), new Vector2(-4, -6), new Vector2(34, 34));
+        cost.TouchTarget = false;
+        // Shown by a word row that has this phonetic.
         group.SetActive(false);
-        return (group, mark, button, cost);
+        return (group, mark, Clickable(play, onPlay), cost.SceneObject);
+    }
+
+    private static Button Clickable(Image image, Action onClick)
+    {
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+        return button;
     }
 }

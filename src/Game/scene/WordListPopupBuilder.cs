@@ -2,15 +2,16 @@ using Lexicove.Engine;
 
 namespace Lexicove;
 
-/// <summary>The word list popup "word_list" (see WordRowsPopupBuilder for its objects; its title is Panel/Title).</summary>
+/// <summary>The word list popup "word_list" (objects as WordRowsPopupBuilder describes); its title is Panel/Title.</summary>
 public static class WordListPopupBuilder
 {
-    public const string Id = "word_list";
+    public const string PopupId = "word_list";
 
+    /// <summary>Builds the popup under the parent, closed; register it with the popup manager under <see cref="PopupId"/>.</summary>
     public static WordListPopup Build(SceneObject parent)
     {
-        var popup = WordRowsPopupBuilder.Build<WordListPopup>(parent, Id);
-        popup.title = popup.SceneObject.Find("Panel/Title")?.GetComponent<Text>();
+        var popup = WordRowsPopupBuilder.Build<WordListPopup>(parent, PopupId);
+        popup.title = popup.SceneObject.Find("Panel/Title")!.GetComponent<Text>();
         return popup;
     }
 }

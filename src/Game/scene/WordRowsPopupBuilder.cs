@@ -1,12 +1,11 @@
 using System.Numerics;
 using Lexicove.Engine;
-using static Lexicove.VocabularyUi;
 
 namespace Lexicove;
 
 /// <summary>
 /// The frame both word popups share, under a root named by the popup id (inactive, as a closed popup is):
-/// Backdrop, Panel (the zooming part) with Title, CloseButton, List (masked scroll view) with Content,
+/// Backdrop, Panel (the zooming card) with Title, CloseButton, List (scroll view) with Viewport/Content,
 /// Scrollbar with Handle, and the inactive row template Panel/WordItem.
 /// </summary>
 internal static class WordRowsPopupBuilder
@@ -15,35 +14,15 @@ internal static class WordRowsPopupBuilder
 
     public static T Build<T>(SceneObject parent, string id) where T : WordRowsPopup, new()
     {
-        var assets = parent.Scene.Assets;
-        var root = new SceneObject(id, parent);
-        root.SetActive(false);
-        root.UIRect.Stretch();
+        var root = PopupParts.Root(parent, id);
+        var panel = PopupParts.Panel(root, PanelSize);
         var popup = root.AddComponent<T>();
-        popup.animType = Quillmark.Popup.AnimType.Zoom;
-        popup.animCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+        PopupParts.Label(panel, "Title", "", 60, new Vector2(700, 100), 95, PopupParts.PanelText);
+        PopupParts.CloseButton(panel, popup.CloseButtonClicked);
 
-        var backdrop = Picture(Fill(root, "Backdrop"), assets, "images/white.png", Color.Black);
-        backdrop.Color = new Color(0, 0, 0, 0.6f);
-
-        var panel = Place(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize);
-        Picture(panel, assets, "images/frames/popup.png", Color.FromHex("#FFF8EC"), sliced: true);
-        popup.animContainer = panel.UIRect;
-
-        var title = Label(Place(panel, "Title", TopCentre, new Vector2(0, -50), new Vector2(700, 100)), 60, Ink, TextAlignment.MiddleCenter);
-        title.Content = "<b></b>";
-        var close = Place(panel, "CloseButton", TopRight, new Vector2(-36, -36), new Vector2(110, 110));
-        Picture(close, assets, "images/icons/close.png", Accent);
-        Clickable(close, popup.CloseButtonClicked);
-
-        var list = Fill(panel, "List", left: 40, bottom: 50, right: 64, top: 180);
-        list.AddComponent<RectMask>();
-        var scroll = list.AddComponent<ScrollView>();
-        scroll.Horizontal = false;
-        var content = new SceneObject("Content", list).UIRect;
-        content.SetAnchors(TopLeft, TopRight);
-        content.Pivot = TopCentre;
-        content.SizeDelta = Vector2.Zero;
+        var content = SceneKit.VerticalList(panel, "List");
+        var view = content.Parent!.Parent!;
+        view.UIRect.Stretch(40, 50, 70, 175);
         var column = content.AddComponent<VerticalLayout>();
         (column.ChildControlWidth, column.ChildControlHeight) = (false, false);
         (column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (false, false);
@@ -51,21 +30,22 @@ internal static class WordRowsPopupBuilder
         column.Spacing = 16;
         column.Padding = new Padding(0, 0, 8, 24);
         content.AddComponent<SizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
 
-        var track = Place(panel, "Scrollbar", TopRight, new Vector2(-30, -190), new Vector2(16, PanelSize.Y - 250));
-        Picture(track, assets, "images/frames/bar-back.png", new Color(0, 0, 0, 0.15f), sliced: true);
-        var handle = Fill(track, "Handle");
-        Picture(handle, assets, "images/frames/bar-fill.png", Accent, sliced: true).Color = Accent;
-        var scrollbar = track.AddComponent<Scrollbar>();
+        var track = SceneKit.Picture(panel, "Scrollbar", "images/frames/bar-back", Color.White, new Color(0, 0, 0, 0.15f), ImageType.Sliced);
+        track.UIRect.Place(Vector2.One, new Vector2(1, 1), new Vector2(-34, -185), new Vector2(18, PanelSize.Y - 240));
+        var handle = SceneKit.Picture(track.SceneObject, "Handle", "images/frames/bar-fill", WordItemBuilder.Blue, WordItemBuilder.Blue, ImageType.Sliced);
+        handle.UIRect.Stretch();
+        var scrollbar = track.SceneObject.AddComponent<Scrollbar>();
         scrollbar.Direction = TrackDirection.BottomToTop;
         scrollbar.HandleRect = handle.UIRect;
+        var scroll = view.GetComponent<ScrollView>()!;
         scroll.VerticalScrollbar = scrollbar;
 
-        popup.verticalListContent = content;
+        popup.verticalListContent = content.UIRect;
         popup.scrollView = scroll;
         popup.scrollbar = scrollbar;
         popup.wordItemTemplate = WordItemBuilder.Build(panel);
+        PopupParts.ZoomIn(popup, panel);
         return popup;
     }
 }

@@ -47,8 +47,8 @@ public sealed class VocabularyScene : IDisposable
         var notEnoughCoins = new SceneObject("not_enough_coins", host);
         notEnoughCoins.SetActive(false);
         Register("not_enough_coins", notEnoughCoins.AddComponent<Popup>());
-        Register(WordListPopupBuilder.Id, WordList);
-        Register(WordNotePopupBuilder.Id, WordNotes);
+        Register(WordListPopupBuilder.PopupId, WordList);
+        Register(WordNotePopupBuilder.PopupId, WordNotes);
         foreach (var info in Popups.popupInfos) info.popup!.animDuration = 0;
         host.SetActive(true);
         Driver.Tick();

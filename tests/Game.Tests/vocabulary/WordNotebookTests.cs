@@ -5,8 +5,8 @@ namespace Lexicove.Game.Tests.Vocabulary;
 
 public sealed class WordNotebookTests : IDisposable
 {
-    private const string ListPath = "Canvas/Popups/word_list/Panel/List/Content";
-    private const string NotesPath = "Canvas/Popups/word_notebook/Panel/List/Content";
+    private const string ListPath = "Canvas/Popups/word_list/Panel/List/Viewport/Content";
+    private const string NotesPath = "Canvas/Popups/word_notebook/Panel/List/Viewport/Content";
 
     private readonly FakeDictionary service = new();
     private readonly VocabularyScene scene;
