@@ -6,7 +6,7 @@ namespace Lexicove;
 
 /// <summary>
 /// The word row template "WordItem" (inactive; rows are its clones, so every wiring points at the clone):
-/// Background, Word, Value and ButtonType (hidden), UKSoundButton and USSoundButton (each with its phonetic
+/// Background (hidden on message rows), Word, Value and ButtonType (hidden), UKSoundButton and USSoundButton (each with its phonetic
 /// EnglandSoundmark / AmericanSoundmark, speech button PlayEnglandSound / PlayAmericanSound and cost badge
 /// ukCost / usCost under it), Explanation, and the action button CommonButton.
 /// </summary>
@@ -30,6 +30,7 @@ public static class WordItemBuilder
 
         var background = SceneKit.Picture(root, "Background", "images/frames/panel", Color.White, Color.White, ImageType.Sliced);
         background.UIRect.Stretch();
+        item.Background = background;
         item.Word = SceneKit.Label(root, "Word", "", 52, WordInk, TextAlignment.MiddleLeft);
         item.Word.UIRect.Place(TopLeft, TopLeft, new Vector2(40, -22), new Vector2(680, 64));
         item.Value = Hidden(SceneKit.Label(root, "Value", "", 10, WordInk));
@@ -38,7 +39,7 @@ public static class WordItemBuilder
         (item.UKSoundButton, item.EnglandSoundmark, item.PlayEnglandSound, item.ukCost) =
             Voice(root, 40, "UKSoundButton", "EnglandSoundmark", "PlayEnglandSound", "ukCost", item.PlayEnglandSoundClicked);
         (item.USSoundButton, item.AmericanSoundmark, item.PlayAmericanSound, item.usCost) =
-            Voice(root, 450, "USSoundButton", "AmericanSoundmark", "PlayAmericanSound", "usCost", item.PlayAmericanSoundClicked);
+            Voice(root, 380, "USSoundButton", "AmericanSoundmark", "PlayAmericanSound", "usCost", item.PlayAmericanSoundClicked);
 
         item.Explanation = SceneKit.Label(root, "Explanation", "", 36, SoftInk, TextAlignment.UpperLeft);
         item.Explanation.Wrap = true;
@@ -67,11 +68,11 @@ public static class WordItemBuilder
         string markName, string playName, string costName, Action onPlay)
     {
         var group = SceneKit.Node(root, groupName);
-        group.UIRect.Place(TopLeft, TopLeft, new Vector2(x, -92), new Vector2(400, 64));
+        group.UIRect.Place(TopLeft, TopLeft, new Vector2(x, -92), new Vector2(330, 64));
         var mark = SceneKit.Label(group, markName, "", 36, SoftInk, TextAlignment.MiddleLeft);
-        mark.UIRect.Place(TopLeft, TopLeft, Vector2.Zero, new Vector2(300, 64));
+        mark.UIRect.Place(TopLeft, TopLeft, Vector2.Zero, new Vector2(260, 64));
         var play = SceneKit.Picture(group, playName, "images/icons/speaker", Color.White, Blue);
-        play.UIRect.Place(TopLeft, TopLeft, new Vector2(300, 0), new Vector2(64, 64));
+        play.UIRect.Place(TopLeft, TopLeft, new Vector2(260, 0), new Vector2(64, 64));
         var cost = SceneKit.Picture(play.SceneObject, costName, "images/icons/coin", Color.White, SceneKit.Gold);
         cost.UIRect.Place(TopRight, new Vector2(0.5f, 0.5f), new Vector2(-4, -6), new Vector2(34, 34));
         cost.TouchTarget = false;

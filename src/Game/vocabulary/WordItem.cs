@@ -33,6 +33,8 @@ public sealed class WordItem : Component
     public Picture? Favorited;
     // The scene names this picture Remove; it hides the component method of that name only on WordItem.
     public new Picture? Remove;
+    /// <summary>The row's card; a message row goes without it, so the message reads as a heading of the list.</summary>
+    public Image? Background;
     public float HeightAdjust = 30f;
     public bool ukSpeechPlaying;
     public bool usSpeechPlaying;
@@ -64,6 +66,7 @@ public sealed class WordItem : Component
     public void ShowMessage(string text, float height, float width)
     {
         SetText(Word, text);
+        Background?.SceneObject.SetActive(false);
         UIRect.SizeDelta = new Vector2(width, height);
     }
 
