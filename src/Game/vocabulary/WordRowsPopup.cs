@@ -65,10 +65,10 @@ public abstract class WordRowsPopup : Popup
         return copy.GetComponent<WordItem>();
     }
 
+    /// <summary>Back to the first row: the content hangs from the top of the view, so its rest position is the top.</summary>
     protected void ScrollToTop()
     {
-        if (verticalListContent != null) Layout.RebuildNow(verticalListContent);
         scrollView?.StopMovement();
-        if (scrollView != null) scrollView.VerticalNormalizedPosition = 1;
+        if (verticalListContent != null) verticalListContent.AnchoredPosition = System.Numerics.Vector2.Zero;
     }
 }

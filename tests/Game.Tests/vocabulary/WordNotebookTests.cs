@@ -272,6 +272,26 @@ public sealed class WordNotebookTests : IDisposable
     }
 
     [Fact]
+    public void A_list_opens_at_its_first_row_also_while_the_popup_zooms_in()
+    {
+        scene.StartLevel();
+        scene.WordList.animDuration = 0.3f;
+        ShowList("ShowAllMustWords");
+        var content = scene.WordList.verticalListContent!;
+        scene.Driver.Advance(0.5);
+        scene.WordList.scrollView!.VerticalNormalizedPosition = 0;
+        scene.Driver.Advance(1);
+        Assert.True(content.AnchoredPosition.Y > 100, $"scrolled to {content.AnchoredPosition.Y}");
+        scene.WordList.CloseButtonClicked();
+        scene.Driver.Advance(0.5);
+
+        ShowList("ShowAllMustWords");
+        scene.Driver.Advance(0.5);
+
+        Assert.InRange(content.AnchoredPosition.Y, -0.5f, 0.5f);
+    }
+
+    [Fact]
     public void Hiding_a_popup_removes_its_rows()
     {
         scene.StartLevel();
