@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Lexicove.Engine;
@@ -10,6 +11,7 @@ public abstract class WordRowsPopup : Popup
     public Scrollbar? scrollbar;
     public ScrollView? scrollView;
     public WordItem? wordItemTemplate;
+    private Routine? zoomWait;
 
     /// <summary>The rows now in the list, top first.</summary>
     public List<WordItem> Rows
@@ -26,6 +28,9 @@ public abstract class WordRowsPopup : Popup
 
     public override void OnHiding()
     {
+        StopRoutine(zoomWait);
+        zoomWait = null;
+        if (scrollView != null) scrollView.Enabled = true;
         EmptyWordListUI();
         base.OnHiding();
     }
@@ -68,7 +73,23 @@ public abstract class WordRowsPopup : Popup
     /// <summary>Back to the first row: the content hangs from the top of the view, so its rest position is the top.</summary>
     protected void ScrollToTop()
     {
-        scrollView?.StopMovement();
         if (verticalListContent != null) verticalListContent.AnchoredPosition = System.Numerics.Vector2.Zero;
+        if (scrollView == null) return;
+        scrollView.StopMovement();
+        // While the panel zooms in from nothing the view has no size to measure the list against, and the
+        // scroll view would pull the rows off the top: the list waits until the panel has its size.
+        if (isShowing && animType == AnimType.Zoom && animDuration > 0)
+        {
+            scrollView.Enabled = false;
+            StopRoutine(zoomWait);
+            zoomWait = StartRoutine(ScrollAfterZoom());
+        }
+    }
+
+    private IEnumerator ScrollAfterZoom()
+    {
+        yield return new WaitSeconds(animDuration);
+        if (scrollView != null) scrollView.Enabled = true;
+        zoomWait = null;
     }
 }

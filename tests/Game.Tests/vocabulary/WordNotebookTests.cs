@@ -286,8 +286,10 @@ public sealed class WordNotebookTests : IDisposable
         scene.Driver.Advance(0.5);
 
         ShowList("ShowAllMustWords");
+        Assert.False(scene.WordList.scrollView.Enabled);
         scene.Driver.Advance(0.5);
 
+        Assert.True(scene.WordList.scrollView.Enabled);
         Assert.InRange(content.AnchoredPosition.Y, -0.5f, 0.5f);
     }
 
