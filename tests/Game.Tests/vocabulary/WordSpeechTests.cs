@@ -102,6 +102,16 @@ public sealed class WordSpeechTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_level_a_voice_is_fetched_and_played_free()
+    {
+        Assert.True(Press(Uk, YoudaoAPI.VoiceType.DIC_UK));
+
+        Assert.Equal(100, scene.Controller.Coins);
+        Assert.True(Speech.CheckPayedWordSpeech("apple", "uk"));
+        Assert.Single(Played);
+    }
+
+    [Fact]
     public void A_voice_other_than_the_dictionary_voices_is_cached_and_charged_but_not_recorded()
     {
         scene.StartLevel();
