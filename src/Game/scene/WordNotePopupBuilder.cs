@@ -18,7 +18,7 @@ public static class WordNotePopupBuilder
     {
         var popup = WordRowsPopupBuilder.Build<WordNotePopup>(parent, PopupId);
         var panel = popup.SceneObject.Find("Panel")!;
-        panel.Find("Title")!.GetComponent<Text>()!.Content = "<b>" + Title + "</b>";
+        panel.Find("Title")!.GetComponent<Text>()!.Content = Title;
 
         var hint = SceneKit.Picture(panel, "AddFavorite", "images/frames/panel", Color.White, Color.White, ImageType.Sliced);
         hint.UIRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(WordItemBuilder.Size.X, 220));
