@@ -31,7 +31,11 @@ public static class GameSceneBuilder
         Child<LearningRecord>(managers, "LearningRecord");
         Child<SocialPlatformManager>(managers, "SocialPlatformManager");
         Child<GameServiceManager>(managers, "GameServiceManager");
-        Child<PackageExplanationManager>(managers, "PackageExplanationManager");
+        Child<PackageExplanationManager>(managers, "PackageExplanationManager").packageExplanations = content.Explanations;
+        Child<YoudaoAPI>(managers, "YoudaoAPI");
+        Child<WordSpeechManager>(managers, "WordSpeechManager");
+        Child<ExtraWordExplanationManager>(managers, "ExtraWordExplanationManager");
+        Child<WordNoteManager>(managers, "WordNoteManager");
         Child<MobileAdsManager>(managers, "MobileAdsManager");
         var ui = Child<UIController>(managers, "UIController");
         var screens = Child<ScreenManager>(managers, "ScreenManager");
@@ -50,7 +54,9 @@ public static class GameSceneBuilder
         screens.screens.Add(LevelScreenBuilder.Build(screenRoot, ui));
         var game = GameScreenBuilder.Build(screenRoot, controller, ui);
         screens.screens.Add(game);
-        screens.screens.Add(AchievementScreenBuilder.Build(screenRoot));
+        var achievement = AchievementScreenBuilder.Build(screenRoot);
+        achievement.notebookCount = () => WordNoteManager.Instance?.GetAllWords().Count ?? 0;
+        screens.screens.Add(achievement);
         var surface = PlaySurfaceBuilder.Build(game.SceneObject);
         var extraWords = controller.extraWords;
         surface.AttachTo(controller);
@@ -69,6 +75,8 @@ public static class GameSceneBuilder
         AddPopup(popups, NotificationPopupBuilder.Build(popupRoot));
         AddPopup(popups, DebugPopupBuilder.Build(popupRoot));
         AddPopup(popups, AboutPopupBuilder.Build(popupRoot));
+        AddPopup(popups, WordListPopupBuilder.Build(popupRoot).SceneObject);
+        AddPopup(popups, WordNotePopupBuilder.Build(popupRoot).SceneObject);
 
         var coinLayer = Canvas(scene, CoinsName, 15);
         CoinDisplayBuilder.Build(coinLayer, coinLayer);

@@ -59,6 +59,7 @@ public static class MainScreenBuilder
         RoundButton(row, "Ranking", "images/icons/ranking", ui.OnMainScreenRankingClicked);
         RoundButton(row, "Achievement", "images/icons/star", ui.OnMainScreenAchievementClicked);
         RoundButton(row, "User", "images/icons/user", ui.OnMainScreenUserInfoClicked);
+        RoundButton(row, "Notebook", "images/icons/notebook", () => PopupManager.Instance?.Show("word_notebook"));
         return screen;
     }
 
