@@ -2,8 +2,6 @@ using Raylib_cs;
 
 namespace Lexicove.Engine.Raylib;
 
-internal enum ClipPlayback { Sound, Stream, Broken }
-
 /// <summary>How a clip plays on one mixer: decoded samples for short clips, a stream for long ones and MP3,
 /// or nothing when it would not decode (remembered, so a damaged file is reported once).</summary>
 internal sealed class DecodedClip

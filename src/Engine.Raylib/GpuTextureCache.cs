@@ -15,8 +15,8 @@ internal sealed class GpuTextureCache
     private readonly int context = Interlocked.Increment(ref nextContext);
     private int framesSinceSweep;
 
+    /// <summary>Uploads so far, first ones and changes alike.</summary>
     public int UploadCount { get; private set; }
-    public int LiveCount => uploaded.Count;
 
     public uint Resolve(Texture texture)
     {

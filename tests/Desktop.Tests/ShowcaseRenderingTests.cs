@@ -48,6 +48,9 @@ public sealed class ShowcaseRenderingTests(DesktopThread desktop)
         var centre = FramePixels.ScreenRect(picture).Center;
         var red = new Color(1, 0, 0);
         Assert.False(FramePixels.Near(w.Capture().At(centre), red));
+        int uploads = w.Backend.Textures.UploadCount;
+        w.Frames(3);
+        Assert.Equal(uploads, w.Backend.Textures.UploadCount);
 
         for (int i = 0; i < texture.Pixels.Length; i += 4)
         {
@@ -55,6 +58,7 @@ public sealed class ShowcaseRenderingTests(DesktopThread desktop)
         }
         texture.MarkChanged();
         w.Frames(1);
+        Assert.Equal(uploads + 1, w.Backend.Textures.UploadCount);
 
         Assert.True(FramePixels.Near(w.Capture().At(centre), red));
     });
