@@ -29,6 +29,9 @@ public sealed partial class MobileAdsManager : SingletonComponent<MobileAdsManag
     public RewardAdGrantedEvent? onRewardGrantedCallback;
     public Routine? bannerRetryRoutine, interstitialRetryRoutine, rewardRetryRoutine;
 
+    /// <summary>The ad network's consent-location address; empty: the build's setting.</summary>
+    public string consentLocationUrl = "";
+
     /// <summary>The settings file's choices; loaded at creation when the scene did not set them.</summary>
     public MobileAdsSettings? settings;
 
@@ -141,7 +144,7 @@ public sealed partial class MobileAdsManager : SingletonComponent<MobileAdsManag
     /// <summary>Asks the ad network's consent-location address whether the player is in the EEA, then initialises the ads.</summary>
     private IEnumerator CheckUserLocation()
     {
-        using var request = WebRequest.Get(BuildSettings.ConsentLocationUrl);
+        using var request = WebRequest.Get(consentLocationUrl.Length > 0 ? consentLocationUrl : BuildSettings.ConsentLocationUrl);
         yield return request;
         var location = UserLocation.Unknown;
         if (!request.Succeeded)

@@ -46,7 +46,7 @@ public sealed class DailyAwardManager : SingletonComponent<DailyAwardManager>, I
         var table = new Dictionary<string, object?>
         {
             ["allgiven"] = JsonValue.Create(false),
-            ["givenday"] = JsonValue.Create(1),
+            ["givenday"] = JsonValue.Create(1L),
         };
         for (int i = 0; i < MAX_DAY; i++) table["day" + (i + 1)] = Json.Parse(InitDayJson[i]);
         return table;
@@ -86,11 +86,12 @@ public sealed class DailyAwardManager : SingletonComponent<DailyAwardManager>, I
     {
         if (!CheckDailyAward()) return false;
         int day = GetCurrentAwardDay();
-        dailyAward["givenday"] = JsonValue.Create(day + 1);
+        // Whole numbers as long: the engine's JSON readers take numbers parsed or made as 64-bit.
+        dailyAward["givenday"] = JsonValue.Create((long)day + 1);
         var award = Day(day);
         if (award == null)
         {
-            award = new JsonObject { ["coins"] = 0 };
+            award = new JsonObject { ["coins"] = 0L };
             dailyAward["day" + day] = award;
         }
         award["given"] = clock.GetLocalNow().DateTime.ToString(Culture);
