@@ -14,13 +14,16 @@ public static class RewardsSceneBuilder
         new SceneObject("TencentRewardVideoAd", managers).AddComponent<TencentRewardVideoAd>();
     }
 
-    /// <summary>Builds the popups under the parent and lists them with the popup manager under their ids.</summary>
+    /// <summary>
+    /// Builds the popups under the parent and lists them with the popup manager under their ids. The coin reward
+    /// popup comes last: it opens over the daily award and the wheel, and later children draw on top.
+    /// </summary>
     public static void AddPopups(SceneObject parent, PopupManager popups)
     {
         foreach (var build in new Func<SceneObject, SceneObject>[]
                  {
-                     DailyAwardPopupBuilder.Build, CoinRewardPopupBuilder.Build, LuckyWheelPopupBuilder.Build, SettingsPopupBuilder.Build,
-                     StorePopupBuilder.Build, RewardAdGrantedPopupBuilder.Build,
+                     DailyAwardPopupBuilder.Build, LuckyWheelPopupBuilder.Build, SettingsPopupBuilder.Build, StorePopupBuilder.Build,
+                     RewardAdGrantedPopupBuilder.Build, CoinRewardPopupBuilder.Build,
                  })
         {
             var root = build(parent);
