@@ -4,12 +4,17 @@ using Lexicove.Platform;
 public sealed class TencentRewardVideoADListener : IRewardVideoADListener
 {
     private readonly TencentRewardVideoAd owner;
+    private readonly RewardVideoAD ad;
 
-    public TencentRewardVideoADListener(TencentRewardVideoAd owner) => this.owner = owner;
+    public TencentRewardVideoADListener(TencentRewardVideoAd owner, RewardVideoAD ad)
+    {
+        this.owner = owner;
+        this.ad = ad;
+    }
 
     public void OnAdLoaded()
     {
-        owner.OnLoaded();
+        owner.OnLoaded(ad);
         TencentRewardVideoAd.Log("OnAdLoaded");
     }
 

@@ -58,13 +58,15 @@ public sealed class TencentRewardVideoAd : SingletonComponent<TencentRewardVideo
     {
         loaded = false;
         rewardVideoAd = new RewardVideoAD(Constants.rewardVideoPosId);
-        rewardVideoAd.SetListener(new TencentRewardVideoADListener(this));
+        rewardVideoAd.SetListener(new TencentRewardVideoADListener(this, rewardVideoAd));
         rewardVideoAd.SetVideoMuted(!volumeOn);
         rewardVideoAd.LoadAD();
     }
 
-    internal void OnLoaded()
+    internal void OnLoaded(RewardVideoAD ad)
     {
+        // A video replaced by a newer load is not the one to show: counting it would restart the load over and over.
+        if (!ReferenceEquals(ad, rewardVideoAd)) return;
         loaded = true;
         if (showAfterLoaded)
         {
