@@ -19,6 +19,7 @@ public sealed class RewardsFixture : IDisposable
         BuildSettings.AdAppId = TestAppId;
         Game = new GameFixture(dataFolder: dataFolder);
         Clock = new FakeClock(now ?? Start);
+        Game.Sounds.soundInfos.Add(new SoundManager.SoundInfo { id = PopupParts.ClickSound, audioClip = new AudioClip("click", new byte[1], AudioFormat.Wav) { Length = 0.05 } });
         var scene = Scene;
         Toasts = ToastLayerBuilder.Build(Canvas("ToastCanvas", 20)).GetComponent<ToastManager>()!;
         Coins = scene.CreateObject("CoinController").AddComponent<CoinController>();
