@@ -18,7 +18,7 @@ public sealed class VideoAdOverlay : Component
     public SceneObject? screen;
     public Text? countdown;
     public Text? caption;
-    public Image? progress;
+    public UIRect? progress;
     public UIRect? rays;
     public SceneObject? muted;
     public Button? closeButton;
@@ -42,17 +42,23 @@ public sealed class VideoAdOverlay : Component
     {
         int left = (int)MathF.Ceiling(MathF.Max(0, seconds - played) - 1e-4f);
         if (countdown != null) countdown.Content = left.ToString(CultureInfo.InvariantCulture) + " 秒";
-        if (progress != null) progress.FillAmount = seconds <= 0 ? 1 : Math.Clamp(played / seconds, 0, 1);
+        SetProgress(seconds <= 0 ? 1 : Math.Clamp(played / seconds, 0, 1));
     }
 
     public void ShowFinished()
     {
         if (countdown != null) countdown.Content = "0 秒";
-        if (progress != null) progress.FillAmount = 1;
+        SetProgress(1);
         if (caption != null) caption.Content = FinishedCaption;
     }
 
     public void End() => screen?.SetActive(false);
+
+    // The bar's rounded fill grows from the left end.
+    private void SetProgress(float part)
+    {
+        if (progress != null) progress.AnchorMax = new Vector2(part, 1);
+    }
 
     public static VideoAdOverlay Build(SceneObject root, SimulatedAdNetwork network)
     {
@@ -79,8 +85,7 @@ public sealed class VideoAdOverlay : Component
         var bar = Node(screen, "Progress", new Vector2(0, -700), new Vector2(860, 40));
         Picture(bar, "frames/bar-back", new Color(0, 0, 0, 0.5f));
         var fill = Stretched(bar, "Fill");
-        var fillImage = Picture(fill, "frames/bar-fill", Color.White, tint: Color.FromHex("#FFC83D"));
-        fillImage.Type = ImageType.Filled;
+        Picture(fill, "frames/bar-fill", Color.White, tint: Color.FromHex("#FFC83D"));
         var text = Label(Node(screen, "Caption", new Vector2(0, -790), new Vector2(960, 80)), PlayingCaption, 44);
 
         var badge = TopNode(screen, "AdBadge", new Vector2(40, -60), new Vector2(150, 76), new Vector2(0, 1));
@@ -100,7 +105,7 @@ public sealed class VideoAdOverlay : Component
         closeButton.OnClick.AddListener(network.Close);
 
         (overlay.screen, overlay.countdown, overlay.caption, overlay.progress, overlay.rays, overlay.muted, overlay.closeButton) =
-            (screen, seconds, text, fillImage, rays.UIRect, mutedMark, closeButton);
+            (screen, seconds, text, fill.UIRect, rays.UIRect, mutedMark, closeButton);
         return overlay;
     }
 

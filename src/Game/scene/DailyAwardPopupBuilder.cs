@@ -59,7 +59,8 @@ public static class DailyAwardPopupBuilder
         RewardParts.Text(tile, "Label", "第" + day + "天", 36, new Vector2(0, 90), new Vector2(190, 50), PopupParts.PanelText);
         var coin = RewardParts.Coin(tile, "Coin", new Vector2(0, 10), last ? 120 : 96);
         var amount = RewardParts.Text(tile, "Amount", "x0", 40, new Vector2(0, -78), new Vector2(190, 56), PopupParts.PanelText);
-        var got = RewardParts.Picture(tile, "Got", "icons/check", new Vector2(size.X / 2 - 40, size.Y / 2 - 40), new Vector2(80, 80), Color.FromHex("#4CB85A"));
+        // The mark sits on the tile's top right corner, clear of the day's caption.
+        var got = RewardParts.Picture(tile, "Got", "icons/check", new Vector2(size.X / 2 - 14, size.Y / 2 - 14), new Vector2(72, 72), Color.FromHex("#4CB85A"));
         got.SceneObject.SetActive(false);
         popup.dayItem.Add(image);
         popup.prizeNumber.Add(amount);

@@ -14,7 +14,7 @@ public static class SwitchBuilder
     public static ToggleSlider Switch(SceneObject parent, string name, Vector2 fromCentre)
     {
         var track = RewardParts.At(parent, name, fromCentre, new Vector2(200, 96));
-        var trackImage = ScenePictures.Apply(track.AddComponent<Image>(), "frames/toggle-track", Color.White);
+        var trackImage = ScenePictures.Apply(track.AddComponent<Image>(), "frames/pill-white", Color.White);
         trackImage.TouchTarget = true;
         var on = RewardParts.Text(track, "On", "开", 34, new Vector2(-44, 0), new Vector2(80, 60), Color.White);
         var off = RewardParts.Text(track, "Off", "关", 34, new Vector2(44, 0), new Vector2(80, 60), Color.White);
