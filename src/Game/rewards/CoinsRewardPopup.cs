@@ -14,7 +14,7 @@ public sealed class CoinsRewardPopup : Popup
     {
         base.OnShowing(inData);
         if (inData == null || inData.Length == 0) return;
-        coinsRewarded = Convert.ToInt32(inData[0], System.Globalization.CultureInfo.InvariantCulture);
+        coinsRewarded = PopupData.Int(inData[0]);
         if (CoinNumber != null) CoinNumber.Content = "+" + coinsRewarded;
         if (inData.Length > 1 && inData[1] != null && Message != null) Message.Content = string.Format("{0}", inData[1]);
     }

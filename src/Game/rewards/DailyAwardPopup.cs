@@ -91,7 +91,7 @@ public sealed class DailyAwardPopup : Popup
         if (awards == null || inData == null || inData.Length == 0) return;
         // Paid only when the award was still due and is now recorded.
         if (!awards.SetTodayRewardGranted()) return;
-        int coins = Convert.ToInt32(inData[0], System.Globalization.CultureInfo.InvariantCulture);
+        int coins = PopupData.Int(inData[0]);
         PopupManager.Instance?.Show("coin_reward", new object[] { 2 * coins, DoubleAwardMessage });
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lexicove.Engine;
 using Quillmark;
 
@@ -17,9 +16,9 @@ public sealed class RewardAdGrantedPopup : Popup
     {
         base.OnShowing(inData);
         if (inData is not { Length: >= 3 }) return;
-        coinsRewarded = Convert.ToInt32(inData[0], CultureInfo.InvariantCulture);
-        animateFromCoins = Convert.ToInt32(inData[1], CultureInfo.InvariantCulture);
-        animateToCoins = Convert.ToInt32(inData[2], CultureInfo.InvariantCulture);
+        coinsRewarded = PopupData.Int(inData[0]);
+        animateFromCoins = PopupData.Int(inData[1]);
+        animateToCoins = PopupData.Int(inData[2]);
         if (coinsRewardedText != null) coinsRewardedText.Content = "x " + coinsRewarded;
         coinMarker?.SceneObject.SetActive(true);
     }

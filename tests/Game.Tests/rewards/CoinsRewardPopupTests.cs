@@ -47,4 +47,20 @@ public class CoinsRewardPopupTests
             Assert.Equal(before + 100, f.Controller.Coins);
         }
     }
+
+    [Theory]
+    [InlineData("lots")]
+    [InlineData(2.5)]
+    public void An_amount_that_is_no_whole_number_shows_and_grants_nothing(object amount)
+    {
+        var (f, popup) = Start();
+        using (f)
+        {
+            int before = f.Controller.Coins;
+            f.Popups.Show(CoinRewardPopupBuilder.PopupId, new[] { amount });
+            Assert.Equal("+0", popup.CoinNumber!.Content);
+            popup.OnClaimButtonClicked();
+            Assert.Equal(before, f.Controller.Coins);
+        }
+    }
 }
