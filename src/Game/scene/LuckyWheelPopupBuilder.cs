@@ -32,7 +32,7 @@ public static class LuckyWheelPopupBuilder
 
         var spin = PopupParts.TextButton(panel, "SpinButton", "看视频抽奖", new Vector2(480, 150), 110, popup.StartSpin, "frames/button-orange");
         RewardParts.Badge(spin, "icons/video");
-        var back = RewardParts.Picture(panel, "BackButton", "icons/back", Vector2.Zero, new Vector2(110, 110), UiKit.Accent);
+        var back = RewardParts.Picture(panel, "BackButton", "icons/back", Vector2.Zero, new Vector2(110, 110), RewardParts.Accent);
         back.UIRect.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         back.UIRect.AnchoredPosition = new Vector2(90, -90);
         back.TouchTarget = true;

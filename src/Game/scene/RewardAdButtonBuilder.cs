@@ -15,10 +15,10 @@ public static class RewardAdButtonBuilder
         var o = RewardParts.At(parent, ObjectName, Vector2.Zero, new Vector2(180, 180));
         var wasActive = o.ActiveSelf;
         o.SetActive(false);
-        ScenePictures.Apply(o.AddComponent<Image>(), "icons/video", UiKit.Accent).TouchTarget = true;
+        ScenePictures.Apply(o.AddComponent<Image>(), "icons/video", RewardParts.Accent).TouchTarget = true;
         o.AddComponent<Button>();
         o.AddComponent<ButtonSound>().soundId = PopupParts.ClickSound;
-        var pill = RewardParts.Picture(o, "Amount", "frames/pill", new Vector2(0, -80), new Vector2(150, 60), UiKit.Dim);
+        var pill = RewardParts.Picture(o, "Amount", "frames/pill", new Vector2(0, -80), new Vector2(150, 60), SceneKit.Dim);
         RewardParts.Text(pill.SceneObject, "Label", "+" + coinsToReward, 36, Vector2.Zero, new Vector2(140, 56), Color.White);
         var button = o.AddComponent<RewardAdButton>();
         (button.coinsToReward, button.testMode) = (coinsToReward, testMode);

@@ -7,6 +7,8 @@ namespace Lexicove;
 public static class RewardParts
 {
     public static readonly Color Gold = Color.FromHex("#FFC83D");
+    /// <summary>Fill of an icon whose picture is missing.</summary>
+    public static readonly Color Accent = Color.FromHex("#FF9F1C");
 
     /// <summary>A child anchored at the parent's centre, offset and sized.</summary>
     public static SceneObject At(SceneObject parent, string name, Vector2 fromCentre, Vector2 size)

@@ -21,7 +21,7 @@ public static class SettingsPopupBuilder
         PopupParts.Label(panel, "Title", "<b>设置</b>", 64, new Vector2(700, 100), 100, PopupParts.PanelText);
 
         popup.DefautAvatar = ScenePictures.Find(root.Scene, "avatar-default");
-        popup.avatar = RewardParts.Picture(panel, "Avatar", "avatar-default", new Vector2(-260, 380), new Vector2(150, 150), UiKit.Dim);
+        popup.avatar = RewardParts.Picture(panel, "Avatar", "avatar-default", new Vector2(-260, 380), new Vector2(150, 150), SceneKit.Dim);
         popup.nickName = RewardParts.Text(panel, "NickName", "未起名", 48, new Vector2(80, 380), new Vector2(440, 80), PopupParts.PanelText);
         popup.nickName.Alignment = TextAlignment.MiddleLeft;
 
@@ -46,7 +46,7 @@ public static class SettingsPopupBuilder
 
     private static void Row(SceneObject panel, string name, string icon, string caption, float y)
     {
-        RewardParts.Picture(panel, name + "Icon", icon, new Vector2(-330, y), new Vector2(96, 96), UiKit.Accent);
+        RewardParts.Picture(panel, name + "Icon", icon, new Vector2(-330, y), new Vector2(96, 96), RewardParts.Accent);
         var label = RewardParts.Text(panel, name + "Label", caption, 46, new Vector2(-110, y), new Vector2(300, 80), PopupParts.PanelText);
         label.Alignment = TextAlignment.MiddleLeft;
     }

@@ -39,6 +39,8 @@ public class CoinsRewardPopupTests
             else f.Driver.Tap("Overlay/coin_reward/Panel/ClaimButton");
             Assert.False(popup.IsShowing);
             Assert.Equal(before + 100, f.Controller.Coins);
+            Assert.Equal(5, f.FlyingCoins);
+            f.Driver.Advance(3);
             Assert.Equal(before + 100, f.Coins.ShownCoins);
 
             // Shown again without data, it has nothing left to pay.

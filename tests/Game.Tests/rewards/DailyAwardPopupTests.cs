@@ -19,14 +19,17 @@ public class DailyAwardPopupTests
     {
         using var f = ShowAward();
         int before = f.Controller.Coins;
+        f.Coins.SetCoinsText(before);
         f.Driver.Tap(Claim + "NormalButton");
         Assert.Equal(before + 100, f.Controller.Coins);
-        Assert.Equal(before + 100, f.Coins.ShownCoins);
+        Assert.Equal(10, f.FlyingCoins);
         Assert.Equal(2, f.Awards.GetCurrentAwardDay());
         f.Driver.Advance(0.9);
         Assert.True(f.IsShowing(DailyAwardPopupBuilder.PopupId));
         f.Driver.Advance(0.2);
         Assert.False(f.IsShowing(DailyAwardPopupBuilder.PopupId));
+        f.Driver.Advance(2);
+        Assert.Equal(before + 100, f.Coins.ShownCoins);
     }
 
     [Fact]
@@ -65,6 +68,8 @@ public class DailyAwardPopupTests
         f.Driver.Tick();
         f.Driver.Tap("Overlay/coin_reward/Panel/ClaimButton");
         Assert.Equal(before + 200, f.Controller.Coins);
+        Assert.Equal(5, f.FlyingCoins);
+        f.Driver.Advance(3);
         Assert.Equal(before + 200, f.Coins.ShownCoins);
     }
 

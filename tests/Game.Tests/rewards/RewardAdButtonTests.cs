@@ -37,7 +37,10 @@ public class RewardAdButtonTests
             f.Driver.Tap("Overlay/reward_ad_granted/Panel/ClaimButton");
             Assert.False(popup.IsShowing);
             Assert.False(popup.coinMarker.SceneObject.ActiveSelf);
+            Assert.Equal(5, f.FlyingCoins);
+            Assert.Equal(before, f.Coins.ShownCoins);
             f.Driver.Advance(3);
+            Assert.Equal(0, f.FlyingCoins);
             Assert.Equal(before + 20, f.Coins.ShownCoins);
         }
     }

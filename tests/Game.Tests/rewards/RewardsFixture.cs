@@ -22,7 +22,7 @@ public sealed class RewardsFixture : IDisposable
         Game.Sounds.soundInfos.Add(new SoundManager.SoundInfo { id = PopupParts.ClickSound, audioClip = new AudioClip("click", new byte[1], AudioFormat.Wav) { Length = 0.05 } });
         var scene = Scene;
         Toasts = ToastLayerBuilder.Build(Canvas("ToastCanvas", 20)).GetComponent<ToastManager>()!;
-        Coins = scene.CreateObject("CoinController").AddComponent<CoinController>();
+        Coins = CoinDisplayBuilder.Build(Canvas("Hud", 0), Canvas("Flights", 15));
 
         var managers = scene.CreateObject("Managers");
         managers.SetActive(false);
@@ -77,6 +77,9 @@ public sealed class RewardsFixture : IDisposable
 
     /// <summary>Waits until the next video has loaded.</summary>
     public void WaitForVideo() => Driver.Advance(Network.loadSeconds + 0.1);
+
+    /// <summary>The coins flying to the counter now.</summary>
+    public int FlyingCoins => Scene.Find("Flights/" + CoinDisplayBuilder.FlightsName)!.Children.Count(c => c.ActiveSelf && c.Name != "Templates");
 
     public List<string> Lines(LogLevel level) => Driver.LogLines(level).ToList();
 
