@@ -11,6 +11,8 @@ public sealed record AppOptions
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool Help { get; init; }
+    /// <summary>Show the engine's showcase scene instead of the game.</summary>
+    public bool Showcase { get; init; }
 
     public const string Usage = """
         Usage: Lexicove [options]
@@ -22,6 +24,7 @@ public sealed record AppOptions
           --headless         run without a window (no display needed)
           --frames N         quit cleanly after N frames
           --screenshot FILE  with --frames: save the last frame as a PNG file
+          --showcase         show the engine's showcase scene instead of the game
           --help             show this text
 
         Settings come from settings.json beside the program; LEXICOVE_* environment
@@ -49,6 +52,7 @@ public sealed record AppOptions
                 "--headless" => o with { Headless = true },
                 "--frames" => o with { Frames = ParseFrames(Value()) },
                 "--screenshot" => o with { Screenshot = Value() },
+                "--showcase" => o with { Showcase = true },
                 "--help" or "-h" or "-?" => o with { Help = true },
                 _ => throw new UsageException($"Unknown option '{a}'"),
             };

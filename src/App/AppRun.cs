@@ -12,6 +12,8 @@ public sealed class AppRun
 
     private readonly AppOptions options;
     private readonly Func<string, string?> environment;
+    private Action? gameStart;
+    private GameStartup? game;
 
     public AppRun(AppOptions options, Func<string, string?> environment)
     {
@@ -79,6 +81,19 @@ public sealed class AppRun
         scene.Host.UrlOpener = BrowserLauncher.Open;
 
         using var stop = new StopSignal();
+        gameStart = options.Showcase ? null : () => game = GameStartup.Start(scene, settings, folders);
+        try
+        {
+            return RunScene(scene, folders, stop);
+        }
+        finally
+        {
+            game?.Dispose();
+        }
+    }
+
+    private int RunScene(Scene scene, AppFolders folders, StopSignal stop)
+    {
         if (options.Headless) return RunHeadless(scene, stop);
 
         RaylibBackend window;
@@ -115,10 +130,12 @@ public sealed class AppRun
         return 0;
     }
 
-    private static EngineHost CreateHost(IBackend backend, Scene scene)
+    // The scene is built once the host exists, so its components wake with the event system in place.
+    private EngineHost CreateHost(IBackend backend, Scene scene)
     {
         var host = new EngineHost(backend, scene) { ClearColor = Showcase.LetterboxColor };
-        Showcase.Build(scene);
+        if (gameStart != null) gameStart();
+        else Showcase.Build(scene);
         return host;
     }
 

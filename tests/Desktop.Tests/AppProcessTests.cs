@@ -49,7 +49,7 @@ public sealed class AppProcessTests : IDisposable
     [Fact]
     public void Headless_frames_run_without_a_display_and_quit_cleanly_with_a_log_that_hides_secrets()
     {
-        var (code, output) = RunApp(false, "--headless", "--frames", "120", "--data-dir", dataDir);
+        var (code, output) = RunApp(false, "--showcase", "--headless", "--frames", "120", "--data-dir", dataDir);
 
         Assert.True(code == 0, output);
         Assert.Contains("quit cleanly after 120 headless frames", LogText());
@@ -69,11 +69,24 @@ public sealed class AppProcessTests : IDisposable
             while (!(File.Exists(log) && ReadShared(log).Contains("starting headless")) && DateTime.UtcNow < deadline) Thread.Sleep(50);
             Thread.Sleep(300);
             Assert.Equal(0, kill(p.Id, SIGTERM));
-        }, "--headless", "--data-dir", dataDir);
+        }, "--showcase", "--headless", "--data-dir", dataDir);
 
         Assert.True(code == 0, output);
         Assert.Contains("Quit requested by a signal", LogText());
         Assert.Contains(ShowcaseLifecycleLog.QuitLine, LogText());
+    }
+
+    [Fact]
+    public void The_game_runs_headless_against_its_embedded_services_and_saves_the_profile_on_quit()
+    {
+        var (code, output) = RunApp(false, "--headless", "--frames", "240", "--data-dir", dataDir);
+
+        Assert.True(code == 0, output);
+        var log = LogText();
+        Assert.Contains("Embedded services at http://127.0.0.1:", log);
+        Assert.Contains("[ScreenController] Showing screen main", log);
+        Assert.StartsWith("ENCRYPTJSON", File.ReadAllText(Path.Combine(dataDir, "config.json")));
+        Assert.DoesNotContain(" ERROR ", log);
     }
 
     private static string ReadShared(string path)
