@@ -86,7 +86,8 @@ public sealed class AppProcessTests : IDisposable
         Assert.Contains("Embedded services at http://127.0.0.1:", log);
         Assert.Contains("[ScreenController] Showing screen main", log);
         Assert.StartsWith("ENCRYPTJSON", File.ReadAllText(Path.Combine(dataDir, "config.json")));
-        Assert.DoesNotContain(" ERROR ", log);
+        // A component that threw is logged as "... failed: <exception>".
+        Assert.DoesNotContain(" failed: ", log);
     }
 
     private static string ReadShared(string path)
