@@ -1,0 +1,21 @@
+using System.Numerics;
+using Lexicove.Engine;
+
+namespace Lexicove;
+
+/// <summary>Builds the popup "share": WeChat, QQ and Sina buttons; a touch on the backdrop closes it.</summary>
+public static class SharePopupBuilder
+{
+    public static SharePopup Build(SceneObject parent)
+    {
+        var popup = AccountSceneKit.Popup<SharePopup>(parent, "share", new Vector2(900, 560), "分享给好友", out var panel);
+        popup.SceneObject.Find("Backdrop")!.AddComponent<Button>().OnClick.AddListener(popup.OnShareBgTouched);
+        AccountSceneKit.TextButton(panel, "Wechat", UiKit.Bottom, new Vector2(-280, 150), new Vector2(250, 150), "微信")
+            .OnClick.AddListener(popup.OnWechatShareButtonClicked);
+        AccountSceneKit.TextButton(panel, "QQ", UiKit.Bottom, new Vector2(0, 150), new Vector2(250, 150), "QQ", "frames/button-blue")
+            .OnClick.AddListener(popup.OnQQShareButtonClicked);
+        AccountSceneKit.TextButton(panel, "Sina", UiKit.Bottom, new Vector2(280, 150), new Vector2(250, 150), "微博", "frames/button-red")
+            .OnClick.AddListener(popup.OnSinaShareButtonClicked);
+        return popup;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Lexicove.Engine;
+using Lexicove.Platform;
+
+namespace Lexicove;
+
+/// <summary>Builds the popup "start_guide": the guide's picture sequence in a panel with a close button.</summary>
+public static class StartGuideBuilder
+{
+    public static StartGuideUI Build(SceneObject parent)
+    {
+        var popup = AccountSceneKit.Popup<StartGuideUI>(parent, "start_guide", new Vector2(800, 960), "怎么玩", out var panel);
+        var video = UiKit.Node(panel, "Video", UiKit.Center, new Vector2(0, -40), new Vector2(620, 620));
+        popup.rawImage = video.AddComponent<RawImage>();
+        popup.videoPlayer = video.AddComponent<GuideVideoPlayer>();
+        AccountSceneKit.TextButton(panel, "Start", UiKit.Bottom, new Vector2(0, 100), new Vector2(420, 130), "开始")
+            .OnClick.AddListener(popup.OnCloseClicked);
+        AccountSceneKit.CloseButton(panel).OnClick.AddListener(popup.OnCloseClicked);
+        return popup;
+    }
+}
