@@ -11,11 +11,18 @@ public sealed class RecordingTransport
     /// <summary>Reply text per last path segment ("updateuser"); a missing entry answers null (no connection).</summary>
     public Dictionary<string, string?> Replies { get; } = new();
 
+    /// <summary>When set, answers instead of the table, from the path and the body.</summary>
+    public Func<string, string, string?>? Responder { get; set; }
+
     public GameServiceManager.FormPost Post => (url, fields) =>
     {
-        Posts.Add((url, Encoding.UTF8.GetString(WebRequest.FormBody(fields))));
-        return Replies.GetValueOrDefault(url[(url.LastIndexOf('/') + 1)..]);
+        var body = Encoding.UTF8.GetString(WebRequest.FormBody(fields));
+        Posts.Add((url, body));
+        var path = url[(url.LastIndexOf('/') + 1)..];
+        return Responder != null ? Responder(path, body) : Replies.GetValueOrDefault(path);
     };
+
+    public int CountOf(string path) => Posts.Count(p => p.Url.EndsWith("/" + path, StringComparison.Ordinal));
 
     public string LastBody => Posts[^1].Body;
 }
