@@ -128,11 +128,13 @@ public class TextLayoutTests
     public void A_word_longer_than_the_line_is_broken_per_character()
     {
         using var d = new GameDriver();
-        var t = TextFixture.MakeText(d, "internationalization", 150);
+        float wordWidth = "internationalization".Sum(c => TextFixture.Latin.Advance(c)) * 40;
+        float width = wordWidth / 3.5f;
+        var t = TextFixture.MakeText(d, "internationalization", width);
         var lines = Lines(t);
         Assert.True(lines.Count >= 3);
         Assert.Equal("internationalization", string.Concat(lines));
-        AssertInsideWidth(t, 150);
+        AssertInsideWidth(t, width);
     }
 
     [Theory]

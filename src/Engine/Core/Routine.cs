@@ -82,41 +82,39 @@ public sealed class Routine : IWait
     }
 }
 
-/// <summary>Waits for an amount of frame time (scaled, clamped frame steps).</summary>
-public sealed class WaitSeconds : IWait
+/// <summary>Waits until a clock of the scene has moved on by some seconds; the wait starts when yielded.</summary>
+public abstract class TimedWait : IWait
 {
     private readonly double seconds;
     private double end;
     private Scene? scene;
 
-    public WaitSeconds(double seconds) => this.seconds = seconds;
+    protected TimedWait(double seconds) => this.seconds = seconds;
+
+    protected abstract double Now(FrameClock clock);
 
     public void Begin()
     {
         scene = Scene.Current;
-        end = (scene?.Clock.Time ?? 0) + seconds;
+        end = (scene == null ? 0 : Now(scene.Clock)) + seconds;
     }
 
     // A small tolerance so that 0.5 s over 30 frames of 1/60 s ends on frame 30, not 31.
-    public bool IsDone => scene == null || scene.Clock.Time >= end - 1e-6;
+    public bool IsDone => scene == null || Now(scene.Clock) >= end - 1e-6;
+}
+
+/// <summary>Waits for an amount of frame time (scaled, clamped frame steps).</summary>
+public sealed class WaitSeconds : TimedWait
+{
+    public WaitSeconds(double seconds) : base(seconds) { }
+    protected override double Now(FrameClock clock) => clock.Time;
 }
 
 /// <summary>Waits for wall-clock time, unaffected by frame-time clamping.</summary>
-public sealed class WaitRealSeconds : IWait
+public sealed class WaitRealSeconds : TimedWait
 {
-    private readonly double seconds;
-    private double end;
-    private Scene? scene;
-
-    public WaitRealSeconds(double seconds) => this.seconds = seconds;
-
-    public void Begin()
-    {
-        scene = Scene.Current;
-        end = (scene?.Clock.RealTime ?? 0) + seconds;
-    }
-
-    public bool IsDone => scene == null || scene.Clock.RealTime >= end - 1e-6;
+    public WaitRealSeconds(double seconds) : base(seconds) { }
+    protected override double Now(FrameClock clock) => clock.RealTime;
 }
 
 /// <summary>Waits until a condition holds; checked once a frame.</summary>

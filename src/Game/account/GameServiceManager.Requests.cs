@@ -30,7 +30,14 @@ public sealed partial class GameServiceManager
     public string UpdateUser_URL => API_ROOT_URL + "updateuser";
     public string UpdateUserWithLogin_URL => API_ROOT_URL + "updateuserwithlogin";
     public string GameProfileManager_URL => API_ROOT_URL + "gameprofilemanager";
-    public string Notification_URL => StorageRootUrl + "config/notification_config.json";
+    /// <summary>The notice file of the storage; set it to fetch the notice from elsewhere.</summary>
+    public string Notification_URL
+    {
+        get => notificationUrl ?? StorageRootUrl + "config/notification_config.json";
+        set => notificationUrl = value;
+    }
+
+    private string? notificationUrl;
 
     private const int SignedAddressTail = 5;
 

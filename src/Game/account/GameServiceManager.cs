@@ -52,7 +52,7 @@ public sealed partial class GameServiceManager : SingletonComponent<GameServiceM
             Log.Error("[GameServiceManager] Refused a user id that is not letters, digits, '_' or '-': " + id);
         }
         if (!string.IsNullOrEmpty(GetServiceStamp())) return;
-        AccountToast.Show(NetworkErrorToast);
+        ToastManager.Instance?.CreatToast(NetworkErrorToast);
         userid = NoUserId;
         nickname = NoNickname;
         userInit = false;

@@ -52,6 +52,6 @@ public sealed class MainScreen : Screen
 
     public void OnRankLockerMaskClicked()
     {
-        if (IsShowRankLockerMask) AccountToast.Show(RankingLockedToast);
+        if (IsShowRankLockerMask) ToastManager.Instance?.CreatToast(RankingLockedToast);
     }
 }

@@ -68,7 +68,7 @@ public sealed class RankingScreen : Screen
         var reply = service?.GetNationRanking(service.UserId, rankid, pageNo);
         if (reply == null)
         {
-            if (ShownRankNumber != 0) AccountToast.Show(NetworkFailedToast);
+            if (ShownRankNumber != 0) ToastManager.Instance?.CreatToast(NetworkFailedToast);
             else loadingMask?.SetActive(true);
             return;
         }

@@ -25,12 +25,12 @@ public sealed class SetNickNamePopup : Popup
         var name = (nameInput?.Value ?? newNameText?.Content ?? "").Trim();
         if (name == service?.Nickname)
         {
-            AccountToast.Show(SameNameToast);
+            ToastManager.Instance?.CreatToast(SameNameToast);
             return;
         }
         if (name.Length == 0)
         {
-            AccountToast.Show(EmptyNameToast);
+            ToastManager.Instance?.CreatToast(EmptyNameToast);
             return;
         }
         Log.Info(string.Format("newName:{0}", name));
@@ -40,7 +40,7 @@ public sealed class SetNickNamePopup : Popup
             var screen = UserScreen.Instance;
             if (screen?.nickName != null) screen.nickName.Content = name;
         }
-        else AccountToast.Show(SyncFailedToast);
+        else ToastManager.Instance?.CreatToast(SyncFailedToast);
         Hide(false);
     }
 

@@ -8,16 +8,6 @@ public sealed class SocialAccountPickerPopup : Popup
 {
     public Text? titleText;
     public TextInput? nameInput;
-    public List<Button> accountButtons = new();
-
-    public override void Initialize()
-    {
-        for (int i = 0; i < accountButtons.Count && i < SocialTestAccounts.Names.Length; i++)
-        {
-            var name = SocialTestAccounts.Names[i];
-            accountButtons[i].OnClick.AddListener(() => Choose(name));
-        }
-    }
 
     public override void OnShowing(object[]? inData)
     {

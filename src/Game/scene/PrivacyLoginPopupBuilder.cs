@@ -14,15 +14,12 @@ public static class PrivacyLoginPopupBuilder
     {
         var popup = AccountSceneKit.Popup<PrivacyLoginPopup>(parent, "privacy_login", new Vector2(940, 1100), "用户协议与隐私政策", out var panel);
         popup.canAndroidBackClosePopup = false;
-        var terms = UiKit.Label(panel, "Terms", Terms, 44, UiKit.Ink, TextAlignment.UpperLeft);
+        var terms = AccountSceneKit.Label(panel, "Terms", Terms, 44, AccountSceneKit.Ink, TextAlignment.UpperLeft);
         terms.UIRect.Stretch(70, 400, 70, 190);
         terms.Wrap = true;
-        AccountSceneKit.TextButton(panel, "Policy", UiKit.Bottom, new Vector2(0, 320), new Vector2(520, 110), "查看《隐私政策》", "frames/button-blue")
-            .OnClick.AddListener(popup.OnPrivacyPolicyClicked);
-        AccountSceneKit.TextButton(panel, "Refuse", UiKit.Bottom, new Vector2(-210, 130), new Vector2(360, 140), "不同意", "frames/button-grey")
-            .OnClick.AddListener(popup.OnUserCancelButton);
-        AccountSceneKit.TextButton(panel, "Agree", UiKit.Bottom, new Vector2(210, 130), new Vector2(360, 140), "同意")
-            .OnClick.AddListener(popup.OnUserAgreedPrivacyButton);
+        AccountSceneKit.TextButton(panel, "Policy", AccountSceneKit.Bottom, new Vector2(0, 320), new Vector2(520, 110), "查看《隐私政策》", popup.OnPrivacyPolicyClicked, "frames/button-blue");
+        AccountSceneKit.TextButton(panel, "Refuse", AccountSceneKit.Bottom, new Vector2(-210, 130), new Vector2(360, 140), "不同意", popup.OnUserCancelButton, "frames/button-grey");
+        AccountSceneKit.TextButton(panel, "Agree", AccountSceneKit.Bottom, new Vector2(210, 130), new Vector2(360, 140), "同意", popup.OnUserAgreedPrivacyButton);
         return popup;
     }
 }

@@ -11,10 +11,10 @@ public static class RankingPopupBuilder
     public static RankingPopup Build(SceneObject parent)
     {
         var popup = AccountSceneKit.Popup<RankingPopup>(parent, "ranking_info", new Vector2(900, 620), "排行榜说明", out var panel);
-        var text = UiKit.Label(panel, "Text", Explanation, 46, UiKit.Ink, TextAlignment.UpperLeft);
+        var text = AccountSceneKit.Label(panel, "Text", Explanation, 46, AccountSceneKit.Ink, TextAlignment.UpperLeft);
         text.UIRect.Stretch(70, 120, 70, 190);
         text.Wrap = true;
-        AccountSceneKit.CloseButton(panel).OnClick.AddListener(() => popup.Hide(true));
+        AccountSceneKit.CloseButton(panel, () => popup.Hide(true));
         return popup;
     }
 }

@@ -12,16 +12,16 @@ public static class RankingScreenBuilder
     {
         var screen = AccountSceneKit.Screen<RankingScreen>(parent, "ranking");
         var root = screen.SceneObject;
-        UiKit.Label(root, "Title", "全国排行榜", 80, Color.White).UIRect.Stretch(0, 1920 - 330, 0, 170);
+        AccountSceneKit.Label(root, "Title", "全国排行榜", 80, Color.White).UIRect.Stretch(0, 1920 - 330, 0, 170);
 
-        var mine = UiKit.Node(root, "CurrentPlayer", UiKit.Top, new Vector2(0, -440), new Vector2(980, RowHeight));
-        screen.currentPlayer = Row(mine, UiKit.Accent);
+        var mine = AccountSceneKit.Node(root, "CurrentPlayer", AccountSceneKit.Top, new Vector2(0, -440), new Vector2(980, RowHeight));
+        screen.currentPlayer = Row(mine, AccountSceneKit.Accent);
 
-        var list = UiKit.Node(root, "List", UiKit.Top, new Vector2(0, -1150), new Vector2(980, 1220));
-        UiKit.Picture(list, AccountSceneKit.Art("frames/panel-dark"), UiKit.Dim);
-        var viewport = UiKit.Stretched(list, "Viewport", 10, 10, 30, 10);
+        var list = AccountSceneKit.Node(root, "List", AccountSceneKit.Top, new Vector2(0, -1150), new Vector2(980, 1220));
+        AccountSceneKit.Picture(list, "frames/panel-dark", AccountSceneKit.Dim);
+        var viewport = AccountSceneKit.Stretched(list, "Viewport", 10, 10, 30, 10);
         viewport.AddComponent<RectMask>();
-        UiKit.Fill(viewport, new Color(1, 1, 1, 0), touchTarget: true);
+        AccountSceneKit.Fill(viewport, new Color(1, 1, 1, 0), touchTarget: true);
         var content = new SceneObject("Content", viewport);
         var contentRect = content.UIRect;
         contentRect.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
@@ -33,10 +33,10 @@ public static class RankingScreenBuilder
         layout.ChildControlHeight = false;
         content.AddComponent<SizeFitter>().VerticalFit = FitMode.PreferredSize;
 
-        var barObject = UiKit.Node(list, "Scrollbar", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(16, 1180));
-        UiKit.Fill(barObject, new Color(1, 1, 1, 0.15f));
-        var handle = UiKit.Stretched(barObject, "Handle");
-        UiKit.Fill(handle, new Color(1, 1, 1, 0.6f));
+        var barObject = AccountSceneKit.Node(list, "Scrollbar", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(16, 1180));
+        AccountSceneKit.Fill(barObject, new Color(1, 1, 1, 0.15f));
+        var handle = AccountSceneKit.Stretched(barObject, "Handle");
+        AccountSceneKit.Fill(handle, new Color(1, 1, 1, 0.6f));
         var bar = barObject.AddComponent<Scrollbar>();
         bar.HandleRect = handle.UIRect;
         bar.Direction = TrackDirection.BottomToTop;
@@ -49,9 +49,9 @@ public static class RankingScreenBuilder
         var paging = viewport.AddComponent<RankingScroll>();
         (paging.bar, paging.scrollRect) = (bar, scroll);
 
-        var mask = UiKit.Stretched(list, "LoadingMask");
-        UiKit.Fill(mask, UiKit.Dim);
-        UiKit.Label(mask, "Text", "正在加载排行榜…", 48, Color.White);
+        var mask = AccountSceneKit.Stretched(list, "LoadingMask");
+        AccountSceneKit.Fill(mask, AccountSceneKit.Dim);
+        AccountSceneKit.Label(mask, "Text", "正在加载排行榜…", 48, Color.White);
 
         var template = new SceneObject("RowTemplate", root);
         template.UIRect.SizeDelta = new Vector2(940, RowHeight);
@@ -60,26 +60,26 @@ public static class RankingScreenBuilder
         template.SetActive(false);
 
         (screen.verticalListContent, screen.scrollContent, screen.loadingMask) = (content, viewport, mask);
-        foreach (var medal in new[] { "gold", "silver", "bronze" }) screen.rankImageList.Add(UiKit.Pic(AccountSceneKit.Art("medals/medal-" + medal)));
+        foreach (var medal in new[] { "gold", "silver", "bronze" }) screen.rankImageList.Add(ScenePictures.Find(root.Scene, "medals/medal-" + medal));
         return screen;
     }
 
     private static RankingItem Row(SceneObject row, Color tint)
     {
-        UiKit.Picture(row, AccountSceneKit.Art("frames/panel"), tint);
+        AccountSceneKit.Picture(row, "frames/panel", tint, tint: tint);
         var item = row.AddComponent<RankingItem>();
-        item.rankNoText = UiKit.Label(row, "RankNo", "", 56, UiKit.Ink);
+        item.rankNoText = AccountSceneKit.Label(row, "RankNo", "", 56, AccountSceneKit.Ink);
         item.rankNoText.UIRect.Stretch(20, 0, 820, 0);
-        var medal = UiKit.Node(row, "Medal", new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(120, 120));
-        item.rankNoImage = UiKit.Picture(medal, null);
+        var medal = AccountSceneKit.Node(row, "Medal", new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(120, 120));
+        item.rankNoImage = medal.AddComponent<Image>();
         item.rankNoImageMask = medal;
         medal.SetActive(false);
         item.avatarImage = AccountSceneKit.Avatar(row, "Avatar", new Vector2(0, 0.5f), new Vector2(230, 0), 130);
-        item.nickNameText = UiKit.Label(row, "NickName", "", 46, UiKit.Ink, TextAlignment.MiddleLeft);
+        item.nickNameText = AccountSceneKit.Label(row, "NickName", "", 46, AccountSceneKit.Ink, TextAlignment.MiddleLeft);
         item.nickNameText.UIRect.Stretch(320, 60, 300, 0);
-        item.levelText = UiKit.Label(row, "Level", "", 36, UiKit.Ink, TextAlignment.MiddleLeft);
+        item.levelText = AccountSceneKit.Label(row, "Level", "", 36, AccountSceneKit.Ink, TextAlignment.MiddleLeft);
         item.levelText.UIRect.Stretch(320, 0, 300, 100);
-        item.scoreText = UiKit.Label(row, "Score", "", 52, UiKit.Accent, TextAlignment.MiddleRight);
+        item.scoreText = AccountSceneKit.Label(row, "Score", "", 52, AccountSceneKit.Accent, TextAlignment.MiddleRight);
         item.scoreText.UIRect.Stretch(660, 0, 40, 0);
         return item;
     }

@@ -10,12 +10,9 @@ public static class SharePopupBuilder
     {
         var popup = AccountSceneKit.Popup<SharePopup>(parent, "share", new Vector2(900, 560), "分享给好友", out var panel);
         popup.SceneObject.Find("Backdrop")!.AddComponent<Button>().OnClick.AddListener(popup.OnShareBgTouched);
-        AccountSceneKit.TextButton(panel, "Wechat", UiKit.Bottom, new Vector2(-280, 150), new Vector2(250, 150), "微信")
-            .OnClick.AddListener(popup.OnWechatShareButtonClicked);
-        AccountSceneKit.TextButton(panel, "QQ", UiKit.Bottom, new Vector2(0, 150), new Vector2(250, 150), "QQ", "frames/button-blue")
-            .OnClick.AddListener(popup.OnQQShareButtonClicked);
-        AccountSceneKit.TextButton(panel, "Sina", UiKit.Bottom, new Vector2(280, 150), new Vector2(250, 150), "微博", "frames/button-red")
-            .OnClick.AddListener(popup.OnSinaShareButtonClicked);
+        AccountSceneKit.TextButton(panel, "Wechat", AccountSceneKit.Bottom, new Vector2(-280, 150), new Vector2(250, 150), "微信", popup.OnWechatShareButtonClicked);
+        AccountSceneKit.TextButton(panel, "QQ", AccountSceneKit.Bottom, new Vector2(0, 150), new Vector2(250, 150), "QQ", popup.OnQQShareButtonClicked, "frames/button-blue");
+        AccountSceneKit.TextButton(panel, "Sina", AccountSceneKit.Bottom, new Vector2(280, 150), new Vector2(250, 150), "微博", popup.OnSinaShareButtonClicked, "frames/button-red");
         return popup;
     }
 }

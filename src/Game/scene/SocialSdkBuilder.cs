@@ -23,15 +23,14 @@ public static class SocialSdkBuilder
         popup.titleText = panel.Find("Title")!.GetComponent<Text>();
         for (int i = 0; i < SocialTestAccounts.Names.Length; i++)
         {
-            var button = AccountSceneKit.TextButton(panel, "Account" + i, UiKit.Top, new Vector2(0, -250 - i * 170), new Vector2(700, 140),
-                SocialTestAccounts.Names[i], "frames/button-blue");
-            popup.accountButtons.Add(button);
+            var name = SocialTestAccounts.Names[i];
+            AccountSceneKit.TextButton(panel, "Account" + i, AccountSceneKit.Top, new Vector2(0, -250 - i * 170), new Vector2(700, 140),
+                name, () => popup.Choose(name), "frames/button-blue");
         }
-        popup.nameInput = AccountSceneKit.Input(panel, "Name", UiKit.Bottom, new Vector2(-130, 150), new Vector2(520, 130), out _, out var placeholder);
+        popup.nameInput = AccountSceneKit.Input(panel, "Name", AccountSceneKit.Bottom, new Vector2(-130, 150), new Vector2(520, 130), out _, out var placeholder);
         placeholder.Content = "输入其他账号名";
-        AccountSceneKit.TextButton(panel, "Login", UiKit.Bottom, new Vector2(290, 150), new Vector2(240, 130), "登录")
-            .OnClick.AddListener(popup.OnTypedNameConfirmed);
-        AccountSceneKit.CloseButton(panel).OnClick.AddListener(popup.OnCloseClicked);
+        AccountSceneKit.TextButton(panel, "Login", AccountSceneKit.Bottom, new Vector2(290, 150), new Vector2(240, 130), "登录", popup.OnTypedNameConfirmed);
+        AccountSceneKit.CloseButton(panel, popup.OnCloseClicked);
         return popup;
     }
 
@@ -39,17 +38,16 @@ public static class SocialSdkBuilder
     {
         var popup = AccountSceneKit.Popup<SocialSharePreviewPopup>(parent, ShareSdk.SharePreviewId, new Vector2(920, 1200), "分享", out var panel);
         popup.titleText = panel.Find("Title")!.GetComponent<Text>();
-        var picture = UiKit.Node(panel, "Picture", UiKit.Top, new Vector2(0, -400), new Vector2(500, 400));
+        var picture = AccountSceneKit.Node(panel, "Picture", AccountSceneKit.Top, new Vector2(0, -400), new Vector2(500, 400));
         popup.picture = picture.AddComponent<RawImage>();
-        popup.messageText = UiKit.Label(panel, "Message", "", 44, UiKit.Ink, TextAlignment.UpperCenter);
+        popup.messageText = AccountSceneKit.Label(panel, "Message", "", 44, AccountSceneKit.Ink, TextAlignment.UpperCenter);
         popup.messageText.UIRect.Stretch(60, 380, 60, 640);
         popup.messageText.Wrap = true;
-        popup.linkText = UiKit.Label(panel, "Link", "", 32, new Color(0.2f, 0.4f, 0.9f, 1f), TextAlignment.UpperCenter);
+        popup.linkText = AccountSceneKit.Label(panel, "Link", "", 32, new Color(0.2f, 0.4f, 0.9f, 1f), TextAlignment.UpperCenter);
         popup.linkText.UIRect.Stretch(60, 280, 60, 850);
         popup.linkText.Wrap = true;
-        AccountSceneKit.TextButton(panel, "Share", UiKit.Bottom, new Vector2(0, 130), new Vector2(420, 140), "分享")
-            .OnClick.AddListener(popup.OnShareClicked);
-        AccountSceneKit.CloseButton(panel).OnClick.AddListener(popup.OnCloseClicked);
+        AccountSceneKit.TextButton(panel, "Share", AccountSceneKit.Bottom, new Vector2(0, 130), new Vector2(420, 140), "分享", popup.OnShareClicked);
+        AccountSceneKit.CloseButton(panel, popup.OnCloseClicked);
         return popup;
     }
 }

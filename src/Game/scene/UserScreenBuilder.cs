@@ -10,30 +10,26 @@ public static class UserScreenBuilder
     {
         var screen = AccountSceneKit.Screen<UserScreen>(parent, "user");
         var root = screen.SceneObject;
-        UiKit.Label(root, "Title", "我的", 80, Color.White).UIRect.Stretch(0, 1920 - 330, 0, 170);
+        AccountSceneKit.Label(root, "Title", "我的", 80, Color.White).UIRect.Stretch(0, 1920 - 330, 0, 170);
 
-        var card = UiKit.Node(root, "Card", UiKit.Top, new Vector2(0, -760), new Vector2(900, 760));
-        UiKit.Picture(card, AccountSceneKit.Art("frames/panel"), UiKit.Paper);
-        screen.avatar = AccountSceneKit.Avatar(card, "Avatar", UiKit.Top, new Vector2(0, -220), 300);
-        screen.DefautAvatar = AccountSceneKit.DefaultAvatar();
-        var name = UiKit.Node(card, "NickName", UiKit.Top, new Vector2(0, -460), new Vector2(800, 100));
-        screen.nickName = UiKit.Label(name, "Text", "", 60, UiKit.Ink);
-        AccountSceneKit.TextButton(card, "EditNickName", UiKit.Top, new Vector2(0, -620), new Vector2(420, 130), "修改名字", "frames/button-blue")
-            .OnClick.AddListener(screen.OnEditNickNameClicked);
+        var card = AccountSceneKit.Node(root, "Card", AccountSceneKit.Top, new Vector2(0, -760), new Vector2(900, 760));
+        AccountSceneKit.Picture(card, "frames/panel", AccountSceneKit.Paper);
+        screen.avatar = AccountSceneKit.Avatar(card, "Avatar", AccountSceneKit.Top, new Vector2(0, -220), 300);
+        screen.DefautAvatar = ScenePictures.Find(root.Scene, "avatar-default");
+        var name = AccountSceneKit.Node(card, "NickName", AccountSceneKit.Top, new Vector2(0, -460), new Vector2(800, 100));
+        screen.nickName = AccountSceneKit.Label(name, "Text", "", 60, AccountSceneKit.Ink);
+        AccountSceneKit.TextButton(card, "EditNickName", AccountSceneKit.Top, new Vector2(0, -620), new Vector2(420, 130), "修改名字", screen.OnEditNickNameClicked, "frames/button-blue");
 
-        var login = UiKit.Node(root, "LoginButtons", UiKit.Bottom, new Vector2(0, 560), new Vector2(900, 360));
-        AccountSceneKit.TextButton(login, "Wechat", UiKit.Top, new Vector2(0, -80), new Vector2(760, 150), "微信登录")
-            .OnClick.AddListener(screen.OnWechatLoginClicked);
-        AccountSceneKit.TextButton(login, "QQ", UiKit.Bottom, new Vector2(0, 80), new Vector2(760, 150), "QQ登录", "frames/button-blue")
-            .OnClick.AddListener(screen.OnQQLoginClicked);
+        var login = AccountSceneKit.Node(root, "LoginButtons", AccountSceneKit.Bottom, new Vector2(0, 560), new Vector2(900, 360));
+        AccountSceneKit.TextButton(login, "Wechat", AccountSceneKit.Top, new Vector2(0, -80), new Vector2(760, 150), "微信登录", screen.OnWechatLoginClicked);
+        AccountSceneKit.TextButton(login, "QQ", AccountSceneKit.Bottom, new Vector2(0, 80), new Vector2(760, 150), "QQ登录", screen.OnQQLoginClicked, "frames/button-blue");
         screen.LoginButtonGroup = login;
 
-        var logout = AccountSceneKit.TextButton(root, "Logout", UiKit.Bottom, new Vector2(0, 560), new Vector2(760, 150), "退出登录", "frames/button-red");
-        logout.OnClick.AddListener(screen.OnLogoutClicked);
+        var logout = AccountSceneKit.TextButton(root, "Logout", AccountSceneKit.Bottom, new Vector2(0, 560), new Vector2(760, 150), "退出登录", screen.OnLogoutClicked, "frames/button-red");
         screen.LogoutButton = logout.SceneObject;
 
-        var debug = UiKit.Node(root, "Debug", UiKit.Bottom, new Vector2(0, 190), new Vector2(980, 260));
-        screen.debugInfo = UiKit.Label(debug, "Text", "", 24, new Color(1, 1, 1, 0.7f), TextAlignment.UpperLeft);
+        var debug = AccountSceneKit.Node(root, "Debug", AccountSceneKit.Bottom, new Vector2(0, 190), new Vector2(980, 260));
+        screen.debugInfo = AccountSceneKit.Label(debug, "Text", "", 24, new Color(1, 1, 1, 0.7f), TextAlignment.UpperLeft);
         screen.debugInfo.Wrap = true;
         return screen;
     }

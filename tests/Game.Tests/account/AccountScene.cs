@@ -21,6 +21,7 @@ public sealed class AccountScene : IDisposable
         canvas.AddComponent<Canvas>();
         AddPopup(SocialSdkBuilder.BuildAccountPicker(canvas), ShareSdk.AccountPickerId);
         AddPopup(SocialSdkBuilder.BuildSharePreview(canvas), ShareSdk.SharePreviewId);
+        ToastLayerBuilder.Build(canvas);
 
         var storage = server?.Addresses.StorageUrl ?? "http://127.0.0.1:9/storage/";
         var socialObject = Test.Scene.CreateObject("SocialPlatformManager");
@@ -65,8 +66,7 @@ public sealed class AccountScene : IDisposable
     public SocialAccountPickerPopup Picker => (SocialAccountPickerPopup)Popups.Manager.GetPopupById(ShareSdk.AccountPickerId)!;
 
     /// <summary>The toasts the account screens showed, in order.</summary>
-    public List<string> Toasts => Driver.LogLines(LogLevel.Info).Where(l => l.StartsWith("[Toast] ", StringComparison.Ordinal))
-        .Select(l => l["[Toast] ".Length..]).ToList();
+    public List<string> Toasts => ToastManager.Instance!.ToastList.Select(t => t.text!.Content).Reverse().ToList();
 
     /// <summary>Logs in through the account picker with a test account.</summary>
     public void LoginWithWechat(string account)
