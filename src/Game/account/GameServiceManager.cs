@@ -13,6 +13,7 @@ public sealed partial class GameServiceManager : SingletonComponent<GameServiceM
     public const string NoNickname = "未起名";
     public const string NoAvatar = "undefined";
     public const string NetworkErrorToast = "网络连接错误！";
+    public const string DefaultAvatarPath = "images/avatar-default";
 
     public Picture? DefautAvatar;
     public string userid = NoUserId;
@@ -29,6 +30,7 @@ public sealed partial class GameServiceManager : SingletonComponent<GameServiceM
     public override void Awake()
     {
         base.Awake();
+        DefautAvatar ??= Scene.Assets.Exists(DefaultAvatarPath) ? Scene.Assets.LoadPicture(DefaultAvatarPath) : null;
         SaveManager.Instance?.Register(this);
         LoadSave();
     }
