@@ -1,4 +1,7 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Unicode;
 
 /// <summary>
 /// The social SDK's result as it may be shown and logged: members that carry a token (access and
@@ -6,7 +9,10 @@ using System.Text.Json.Nodes;
 /// </summary>
 public static class SdkResultText
 {
-    public static string Of(JsonNode? result) => result == null ? "null" : Without(result).ToJsonString();
+    // Chinese names stay readable in the debug text.
+    private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
+
+    public static string Of(JsonNode? result) => result == null ? "null" : Without(result).ToJsonString(Readable);
 
     public static bool IsTokenLike(string name) => name.Contains("token", StringComparison.OrdinalIgnoreCase);
 

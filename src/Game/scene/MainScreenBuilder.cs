@@ -34,7 +34,8 @@ public static class MainScreenBuilder
         var bar = AccountSceneKit.Node(root, "Buttons", AccountSceneKit.Bottom, new Vector2(0, 200), new Vector2(1000, 200));
         var ranking = BarButton(bar, "Ranking", 0, "ranking", () => UIController.Instance?.OnMainScreenRankingClicked());
         var locker = AccountSceneKit.Stretched(ranking.SceneObject, "RankingLocker");
-        AccountSceneKit.Fill(locker, new Color(0, 0, 0, 0.45f), touchTarget: true);
+        var shade = new Color(0, 0, 0, 0.45f);
+        AccountSceneKit.Picture(locker, "circle", shade, touchTarget: true, tint: shade);
         locker.AddComponent<Button>().OnClick.AddListener(screen.OnRankLockerMaskClicked);
         var lockIcon = AccountSceneKit.Node(locker, "Lock", AccountSceneKit.Center, Vector2.Zero, new Vector2(90, 90));
         AccountSceneKit.Picture(lockIcon, "icons/lock", Color.White);
@@ -43,7 +44,7 @@ public static class MainScreenBuilder
         BarButton(bar, "Notebook", 2, "notebook", () => PopupManager.Instance?.Show(NotebookPopupId));
         BarButton(bar, "Settings", 3, "settings", () => PopupManager.Instance?.Show(SettingsPopupId));
 
-        var side = AccountSceneKit.Node(root, "Side", AccountSceneKit.TopRight, new Vector2(-110, -420), new Vector2(180, 400));
+        var side = AccountSceneKit.Node(root, "Side", AccountSceneKit.TopRight, new Vector2(-110, -820), new Vector2(180, 400));
         var award = AccountSceneKit.IconButton(side, "DailyAward", AccountSceneKit.Top, new Vector2(0, -90), 160, "gift",
             () => PopupManager.Instance?.Show(DailyAwardPopupId));
         screen.dailyAwardButton = award.SceneObject;

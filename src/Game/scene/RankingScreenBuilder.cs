@@ -15,7 +15,7 @@ public static class RankingScreenBuilder
         AccountSceneKit.Label(root, "Title", "全国排行榜", 80, Color.White).UIRect.Stretch(0, 1920 - 330, 0, 170);
 
         var mine = AccountSceneKit.Node(root, "CurrentPlayer", AccountSceneKit.Top, new Vector2(0, -440), new Vector2(980, RowHeight));
-        screen.currentPlayer = Row(mine, AccountSceneKit.Accent);
+        screen.currentPlayer = Row(mine, AccountSceneKit.Accent, Color.White);
 
         var list = AccountSceneKit.Node(root, "List", AccountSceneKit.Top, new Vector2(0, -1150), new Vector2(980, 1220));
         AccountSceneKit.Picture(list, "frames/panel-dark", AccountSceneKit.Dim);
@@ -56,7 +56,7 @@ public static class RankingScreenBuilder
         var template = new SceneObject("RowTemplate", root);
         template.UIRect.SizeDelta = new Vector2(940, RowHeight);
         template.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
-        screen.rankingItemTemplate = Row(template, Color.White);
+        screen.rankingItemTemplate = Row(template, Color.White, AccountSceneKit.Accent);
         template.SetActive(false);
 
         (screen.verticalListContent, screen.scrollContent, screen.loadingMask) = (content, viewport, mask);
@@ -64,7 +64,7 @@ public static class RankingScreenBuilder
         return screen;
     }
 
-    private static RankingItem Row(SceneObject row, Color tint)
+    private static RankingItem Row(SceneObject row, Color tint, Color scoreColor)
     {
         AccountSceneKit.Picture(row, "frames/panel", tint, tint: tint);
         var item = row.AddComponent<RankingItem>();
@@ -79,7 +79,7 @@ public static class RankingScreenBuilder
         item.nickNameText.UIRect.Stretch(320, 60, 300, 0);
         item.levelText = AccountSceneKit.Label(row, "Level", "", 36, AccountSceneKit.Ink, TextAlignment.MiddleLeft);
         item.levelText.UIRect.Stretch(320, 0, 300, 100);
-        item.scoreText = AccountSceneKit.Label(row, "Score", "", 52, AccountSceneKit.Accent, TextAlignment.MiddleRight);
+        item.scoreText = AccountSceneKit.Label(row, "Score", "", 52, scoreColor, TextAlignment.MiddleRight);
         item.scoreText.UIRect.Stretch(660, 0, 40, 0);
         return item;
     }
