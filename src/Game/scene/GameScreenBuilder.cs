@@ -19,8 +19,7 @@ public static class GameScreenBuilder
     /// controller's price texts and target-hint pieces and the controller's extra-words indicator.</summary>
     public static Quillmark.Screen Build(SceneObject parent, GameController game, UIController ui, Action? onShuffle = null)
     {
-        // The game screen shows the start guide whenever the first level is shown.
-        var screen = SceneKit.Screen<GameScreen>(parent, RootName, ScreenId);
+        var screen = SceneKit.Screen(parent, RootName, ScreenId);
         var root = screen.SceneObject;
 
         SceneKit.Node(root, "Wheel").UIRect.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 240), new Vector2(640, 640));
@@ -53,6 +52,9 @@ public static class GameScreenBuilder
         ui.hintSelectOverlay = overlay.SceneObject;
 
         SceneKit.Node(root, "Board").UIRect.Stretch(left: 30, bottom: 1000, right: 30, top: TopBarBuilder.Height + 20);
+        var notebook = SceneKit.Button(root, "Notebook", "images/icons/notebook", new Color(0.3f, 0.5f, 0.9f),
+            () => PopupManager.Instance?.Show("word_notebook"));
+        notebook.UIRect.Place(new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -(TopBarBuilder.Height + 10)), new Vector2(120, 120));
         return screen;
     }
 

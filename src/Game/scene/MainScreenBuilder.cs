@@ -5,53 +5,93 @@ using Quillmark;
 namespace Lexicove;
 
 /// <summary>
-/// Builds the home screen "main": logo, the container "Play" where the play button goes, the points,
-/// the ranking button with its lock, and the user, notebook, settings, daily award and wheel buttons.
-/// Screens open through the UI controller, popups through the popup manager by the ids below.
+/// The home screen "main": the logo, the flying plane, the player's points, the play button and the
+/// buttons to the level browser, the ranking (locked until level 6), the achievements, the profile, the
+/// notebook, the daily award and the lucky wheel.
 /// </summary>
 public static class MainScreenBuilder
 {
+    public const string RootName = "Main";
     public const string ScreenId = "main";
-    public const string NotebookPopupId = "word_note";
-    public const string SettingsPopupId = "settings";
+    private static readonly Color Green = new(0.3f, 0.72f, 0.35f);
+    private static readonly Color Blue = new(0.3f, 0.5f, 0.9f);
+    private static readonly Color Shade = new(0, 0, 0, 0.45f);
     public const string DailyAwardPopupId = "daily_award";
     public const string WheelPopupId = "lucky_wheel";
 
-    /// <summary>Builds "main" under the parent; with a UI controller, its points text is this screen's "Points/Value".</summary>
-    public static MainScreen Build(SceneObject parent, UIController? ui = null)
+    /// <summary>Builds "Main" under the parent; set <see cref="MainScreen.isGivenAllDailyAward"/> to the daily award's test.</summary>
+    public static MainScreen Build(SceneObject parent, UIController ui)
     {
-        var screen = AccountSceneKit.Screen<MainScreen>(parent, ScreenId);
+        var screen = SceneKit.Screen<MainScreen>(parent, RootName, ScreenId);
         var root = screen.SceneObject;
-        var logo = AccountSceneKit.Node(root, "Logo", AccountSceneKit.Top, new Vector2(0, -420), new Vector2(960, 280));
-        AccountSceneKit.Picture(logo, "logo", AccountSceneKit.Accent);
-        AccountSceneKit.Node(root, "Play", AccountSceneKit.Center, new Vector2(0, -60), new Vector2(420, 420));
 
-        var points = AccountSceneKit.Node(root, "Points", AccountSceneKit.TopLeft, new Vector2(230, -110), new Vector2(360, 110));
-        AccountSceneKit.Picture(points, "frames/pill", AccountSceneKit.Dim);
-        var pointsText = AccountSceneKit.Label(points, "Value", "0", 52, Color.White);
-        if (ui != null) ui.gamePointsText = pointsText;
+        var logo = SceneKit.Picture(root, "Logo", "images/logo", Color.White, new Color(1, 1, 1, 0));
+        logo.PreserveAspect = true;
+        logo.UIRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(900, 262));
 
-        var bar = AccountSceneKit.Node(root, "Buttons", AccountSceneKit.Bottom, new Vector2(0, 200), new Vector2(1000, 200));
-        var ranking = BarButton(bar, "Ranking", 0, "ranking", () => UIController.Instance?.OnMainScreenRankingClicked());
-        var locker = AccountSceneKit.Stretched(ranking.SceneObject, "RankingLocker");
-        var shade = new Color(0, 0, 0, 0.45f);
-        AccountSceneKit.Picture(locker, "circle", shade, touchTarget: true, tint: shade);
-        locker.AddComponent<Button>().OnClick.AddListener(screen.OnRankLockerMaskClicked);
-        var lockIcon = AccountSceneKit.Node(locker, "Lock", AccountSceneKit.Center, Vector2.Zero, new Vector2(90, 90));
-        AccountSceneKit.Picture(lockIcon, "icons/lock", Color.White);
-        screen.RankingLockerMask = locker;
-        BarButton(bar, "User", 1, "user", () => UIController.Instance?.OnMainScreenUserInfoClicked());
-        BarButton(bar, "Notebook", 2, "notebook", () => PopupManager.Instance?.Show(NotebookPopupId));
-        BarButton(bar, "Settings", 3, "settings", () => PopupManager.Instance?.Show(SettingsPopupId));
+        var plane = SceneKit.Picture(root, "PlaneFly", "images/plane", Color.White, new Color(1, 1, 1, 0));
+        plane.UIRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(-200, -640), new Vector2(360, 180));
+        var drift = UIAnimation.PositionX(plane.UIRect, -260, 260, 6f);
+        drift.loopType = UIAnimation.LoopType.Reverse;
+        drift.playOnStart = true;
+        drift.destroyOnFinish = false;
+        ui.planeFly = plane.SceneObject;
 
-        var side = AccountSceneKit.Node(root, "Side", AccountSceneKit.TopRight, new Vector2(-110, -820), new Vector2(180, 400));
-        var award = AccountSceneKit.IconButton(side, "DailyAward", AccountSceneKit.Top, new Vector2(0, -90), 160, "gift",
-            () => PopupManager.Instance?.Show(DailyAwardPopupId));
+        var points = SceneKit.Picture(root, "Points", "images/frames/pill", Color.White, SceneKit.Dim, ImageType.Sliced);
+        points.UIRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -820), new Vector2(420, 96));
+        var star = SceneKit.Picture(points.SceneObject, "Star", "images/icons/star", Color.White, SceneKit.Gold);
+        star.UIRect.Place(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(56, 0), new Vector2(84, 84));
+        ui.gamePointsText = SceneKit.Label(points.SceneObject, "Text", "0", 52, Color.White);
+        ui.gamePointsText.UIRect.Stretch(left: 90);
+
+        var play = SceneKit.Button(root, "Play", "images/frames/button-green", Green, ui.OnMainScreenPlayClicked);
+        play.UIRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(560, 190));
+        ui.playButtonText = SceneKit.Label(play.SceneObject, "Text", "第1关", 76, Color.White);
+        ui.playButtonText.UIRect.Stretch(bottom: 10);
+        ui.playButton = play.SceneObject;
+
+        var levels = SceneKit.Button(root, "Levels", "images/frames/button-blue", Blue, () => ScreenManager.Instance?.Show("pack"));
+        levels.UIRect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -340), new Vector2(440, 140));
+        SceneKit.Label(levels.SceneObject, "Text", "选择关卡", 56, Color.White).UIRect.Stretch(bottom: 8);
+
+        var row = SceneKit.Node(root, "Buttons");
+        row.UIRect.Band(top: false, offset: 120, height: 170, inset: 90);
+        var layout = row.AddComponent<HorizontalLayout>();
+        layout.Spacing = 40;
+        layout.ChildAlignment = ChildAlignment.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        var ranking = RoundButton(row, "Ranking", "images/icons/ranking", ui.OnMainScreenRankingClicked);
+        screen.RankingLockerMask = RankingLocker(ranking.SceneObject, screen);
+        RoundButton(row, "Achievement", "images/icons/star", ui.OnMainScreenAchievementClicked);
+        RoundButton(row, "User", "images/icons/user", ui.OnMainScreenUserInfoClicked);
+        RoundButton(row, "Notebook", "images/icons/notebook", () => PopupManager.Instance?.Show("word_notebook"));
+
+        var award = SceneKit.Button(root, "DailyAward", "images/icons/gift", SceneKit.Gold, () => PopupManager.Instance?.Show(DailyAwardPopupId));
+        award.UIRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(380, -820), new Vector2(150, 150));
         screen.dailyAwardButton = award.SceneObject;
-        AccountSceneKit.IconButton(side, "Wheel", AccountSceneKit.Top, new Vector2(0, -290), 160, "wheel", () => PopupManager.Instance?.Show(WheelPopupId));
+        var wheel = SceneKit.Button(root, "Wheel", "images/icons/wheel", SceneKit.Gold, () => PopupManager.Instance?.Show(WheelPopupId));
+        wheel.UIRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(-380, -820), new Vector2(150, 150));
         return screen;
     }
 
-    private static Button BarButton(SceneObject bar, string name, int slot, string icon, Action open) =>
-        AccountSceneKit.IconButton(bar, name, new Vector2(0.125f + slot * 0.25f, 0.5f), Vector2.Zero, 170, icon, open);
+    // A shade with a lock over the ranking button; it takes the touches while the ranking is locked.
+    private static SceneObject RankingLocker(SceneObject button, MainScreen screen)
+    {
+        var locker = SceneKit.Picture(button, "RankingLocker", "images/circle", Shade, Shade);
+        locker.UIRect.Stretch();
+        locker.SceneObject.AddComponent<Button>().OnClick.AddListener(screen.OnRankLockerMaskClicked);
+        var icon = SceneKit.Picture(locker.SceneObject, "Lock", "images/icons/lock", Color.White, Color.White);
+        icon.TouchTarget = false;
+        icon.UIRect.Centre(Vector2.Zero, new Vector2(90, 90));
+        return locker.SceneObject;
+    }
+
+    /// <summary>A 150-unit round icon button in the bottom row.</summary>
+    public static Button RoundButton(SceneObject row, string name, string icon, Action onClick)
+    {
+        var button = SceneKit.Button(row, name, icon, Blue, onClick);
+        button.UIRect.SizeDelta = new Vector2(150, 150);
+        return button;
+    }
 }

@@ -8,14 +8,10 @@ namespace Lexicove.Game.Tests.Account;
 public sealed class AccountBuildersTests
 {
     [Theory]
-    [InlineData("UI/main/Play")]
-    [InlineData("UI/main/Points/Value")]
-    [InlineData("UI/main/Buttons/Ranking/RankingLocker")]
-    [InlineData("UI/main/Buttons/User")]
-    [InlineData("UI/main/Buttons/Notebook")]
-    [InlineData("UI/main/Buttons/Settings")]
-    [InlineData("UI/main/Side/DailyAward")]
-    [InlineData("UI/main/Side/Wheel")]
+    [InlineData("UI/Main/Play")]
+    [InlineData("UI/Main/Buttons/Ranking/RankingLocker")]
+    [InlineData("UI/Main/DailyAward")]
+    [InlineData("UI/Main/Wheel")]
     [InlineData("UI/ranking/CurrentPlayer")]
     [InlineData("UI/ranking/List/Viewport/Content")]
     [InlineData("UI/ranking/List/LoadingMask")]
@@ -45,7 +41,7 @@ public sealed class AccountBuildersTests
         foreach (var screen in scene.Test.Scene.FindObjectsOfType<Screen>(includeInactive: true)) screen.Hide(false, true);
         main.Show(false, true);
         scene.Driver.Tick(2);
-        scene.Driver.Tap("UI/main/Buttons/Ranking/RankingLocker");
+        scene.Driver.Tap("UI/Main/Buttons/Ranking/RankingLocker");
         Assert.Equal(new[] { "达到6级解锁" }, scene.Toasts);
 
         main.Hide(false, true);
@@ -64,7 +60,7 @@ public sealed class AccountBuildersTests
     {
         var ui = scene.Test.Scene.CreateObject("UI");
         ui.AddComponent<Canvas>();
-        var main = MainScreenBuilder.Build(ui);
+        var main = MainScreenBuilder.Build(ui, scene.Test.Add<UIController>("UIController"));
         RankingScreenBuilder.Build(ui);
         var user = UserScreenBuilder.Build(ui);
         foreach (var popup in new Popup[]
@@ -73,7 +69,7 @@ public sealed class AccountBuildersTests
             RankingPopupBuilder.Build(ui), StartGuideBuilder.Build(ui),
         })
             popup.animDuration = 0;
-        foreach (var screen in ui.Children) screen.SetActive(screen.Name is "main" or "user" or "ranking");
+        foreach (var screen in ui.Children) screen.SetActive(screen.Name is "Main" or "user" or "ranking");
         scene.Driver.Tick();
         return (main, user);
     }

@@ -100,7 +100,7 @@ public sealed class ProfileScreensTests : IClassFixture<ReferenceServer>
     {
         using var scene = GameServiceRequestTests.Scene(new RecordingTransport());
         scene.Controller.LastCompletedLevelNumber = lastCompleted;
-        var main = MainScreenBuilder.Build(Canvas(scene));
+        var main = MainScreenBuilder.Build(Canvas(scene), scene.Test.Add<UIController>("UIController"));
         main.SceneObject.SetActive(true);
         scene.Driver.Tick();
         Assert.Equal(locked, main.RankingLockerMask!.ActiveSelf);
@@ -113,13 +113,12 @@ public sealed class ProfileScreensTests : IClassFixture<ReferenceServer>
     public void TheMainScreenRefreshesOnEveryShow()
     {
         using var scene = GameServiceRequestTests.Scene(new RecordingTransport());
-        var main = MainScreenBuilder.Build(Canvas(scene));
+        var main = MainScreenBuilder.Build(Canvas(scene), scene.Test.Add<UIController>("UIController"));
         bool allGiven = false;
         main.isGivenAllDailyAward = () => allGiven;
         main.SceneObject.SetActive(true);
         scene.Driver.Tick();
         Assert.True(main.DailyAwardButton!.ActiveSelf);
-        Assert.NotNull(main.SceneObject.Find("Play"));
         allGiven = true;
         scene.Controller.LastCompletedLevelNumber = 9;
         main.Show(false, true);

@@ -1,0 +1,71 @@
+using Lexicove.Engine;
+
+namespace Lexicove;
+
+/// <summary>
+/// Colours and pictures of the play surface. Letters and boards sit on white pieces, so they read the
+/// same on every pack background; the pack colour only tints fills. A missing picture gives a plain fill.
+/// </summary>
+public static class PlayLook
+{
+    public static readonly Color Ink = SceneKit.Ink;
+    public static readonly Color WheelFace = new(1f, 1f, 1f, 0.88f);
+    public static readonly Color BlankCell = new(1f, 1f, 1f, 0.92f);
+    public static readonly Color LetterOnFill = Color.White;
+    public static readonly Color CoinFill = Color.FromHex("#F4B63A");
+    public static readonly Color IconFill = Color.FromHex("#3A86FF");
+
+    public const string CirclePicture = "images/circle.png";
+    public const string CellPicture = "images/frames/cell.png";
+    public const string CellFillPicture = "images/frames/cell-fill.png";
+    public const string PillPicture = "images/frames/pill-white.png";
+    public const string CoinIcon = "images/icons/coin.png";
+    public const string ShuffleIcon = "images/icons/shuffle.png";
+    public const string ExtraWordsIcon = "images/icons/star.png";
+
+    /// <summary>The picture when the asset exists; null (a plain fill) when it is not there.</summary>
+    public static Picture? Picture(Scene scene, string path) =>
+        scene.Assets.Exists(path) ? scene.Assets.LoadPicture(path) : null;
+
+    /// <summary>An image with a picture, nine-sliced when the picture has borders.</summary>
+    public static Image AddImage(SceneObject obj, string picturePath, Color color, float borderScale = 1f)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Picture = Picture(obj.Scene, picturePath);
+        if (image.Picture is { Border.IsZero: false })
+        {
+            image.Type = ImageType.Sliced;
+            image.PixelsPerUnitMultiplier = 1f / borderScale;
+        }
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>An icon drawn as it is, or a plain fill of the given colour without its picture.</summary>
+    public static Image AddIcon(SceneObject obj, string picturePath, Color fallback)
+    {
+        var image = AddImage(obj, picturePath, Color.White);
+        if (image.Picture == null) image.Color = fallback;
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    /// <summary>The default fonts with the bold face as the regular one, for letters.</summary>
+    public static FontSet BoldFonts()
+    {
+        var fonts = Fonts.Default;
+        return fonts.Bold == null ? fonts : new FontSet(fonts.Bold, fonts.Cjk, fonts.Ipa, fonts.Bold);
+    }
+
+    public static Text AddLetterText(SceneObject obj, float fontSize, Color color, FontSet fonts)
+    {
+        var text = obj.AddComponent<Text>();
+        text.FontSet = fonts;
+        text.FontSize = fontSize;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.Wrap = false;
+        text.Color = color;
+        text.TouchTarget = false;
+        return text;
+    }
+}
