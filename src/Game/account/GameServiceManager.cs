@@ -75,10 +75,11 @@ public sealed partial class GameServiceManager : SingletonComponent<GameServiceM
         avatar = json.Str("avatar");
         userInit = json.Bool("user_init");
         Log.Info(string.Format("load local: UserId:{0},Nickname:{1},Avatar:{2},UserInit:{3}", userid, nickname, avatar, userInit));
-        if (userInit && !SafeUserId.IsValid(userid))
+        if (!SafeUserId.IsValid(userid))
         {
             // A saved id may come from a downloaded profile; one that cannot name a file is asked for again.
             Log.Error("[GameServiceManager] The saved user id is not letters, digits, '_' or '-'; a new one is requested");
+            userid = NoUserId;
             userInit = false;
         }
         if (!userInit) InitUser();

@@ -50,13 +50,18 @@ public sealed class InitUserTests : IClassFixture<ReferenceServer>
         Assert.Equal(new[] { "网络连接错误！" }, scene.Toasts);
     }
 
-    [Fact]
-    public void ASavedIdThatCannotNameAFileIsAskedForAgain()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASavedIdThatCannotNameAFileIsAskedForAgain(bool serverIssues)
     {
-        using var scene = new AccountScene(server, dataFolder: Folder(
+        var transport = new RecordingTransport { Replies = { ["ping"] = "{\"stamp\":\"1\"}" } };
+        if (serverIssues) transport.Replies["useridservice"] = "{\"userid\":\"lxnew\",\"nickName\":\"New\",\"avatar\":\"avatar1\"}";
+        using var scene = new AccountScene(transport: transport, dataFolder: Folder(
             "{\"game_service\":{\"userid\":\"a/../b\",\"nickName\":\"Old\",\"avatar\":\"avatar3\",\"user_init\":true}}"));
-        Assert.True(SafeUserId.IsValid(scene.Service.UserId));
-        Assert.True(scene.Service.UserInit);
+        Assert.Equal(serverIssues ? "lxnew" : "NOT_USERID", scene.Service.UserId);
+        Assert.Equal(serverIssues, scene.Service.UserInit);
+        Assert.DoesNotContain("..", scene.Social.LoginProfileLocalPath);
     }
 
     internal static string Folder(string? profile)
