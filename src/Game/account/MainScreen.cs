@@ -11,8 +11,6 @@ public sealed class MainScreen : Screen
     public SceneObject? dailyAwardButton;
     public SceneObject? RankingLockerMask;
     public bool IsShowRankLockerMask = true;
-    /// <summary>Whether the seven-day award series is all collected; set by the daily award's owner.</summary>
-    public Func<bool>? isGivenAllDailyAward;
 
     public SceneObject? DailyAwardButton => dailyAwardButton;
 
@@ -38,7 +36,7 @@ public sealed class MainScreen : Screen
 
     public void InitUI()
     {
-        dailyAwardButton?.SetActive(!(isGivenAllDailyAward?.Invoke() ?? false));
+        dailyAwardButton?.SetActive(!(DailyAwardManager.Instance?.IsGivenAllDailyAward() ?? false));
         bool reached = (GameController.Instance?.LastCompletedLevelNumber ?? 0) + 1 >= RankingUnlockLevel;
         RankingLockerMask?.SetActive(!reached);
         IsShowRankLockerMask = !reached;

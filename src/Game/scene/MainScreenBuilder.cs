@@ -7,7 +7,7 @@ namespace Lexicove;
 /// <summary>
 /// The home screen "main": the logo, the flying plane, the player's points, the play button and the
 /// buttons to the level browser, the ranking (locked until level 6), the achievements, the profile, the
-/// notebook, the daily award and the lucky wheel.
+/// notebook, the settings, the daily award and the lucky wheel.
 /// </summary>
 public static class MainScreenBuilder
 {
@@ -16,10 +16,7 @@ public static class MainScreenBuilder
     private static readonly Color Green = new(0.3f, 0.72f, 0.35f);
     private static readonly Color Blue = new(0.3f, 0.5f, 0.9f);
     private static readonly Color Shade = new(0, 0, 0, 0.45f);
-    public const string DailyAwardPopupId = "daily_award";
-    public const string WheelPopupId = "lucky_wheel";
 
-    /// <summary>Builds "Main" under the parent; set <see cref="MainScreen.isGivenAllDailyAward"/> to the daily award's test.</summary>
     public static MainScreen Build(SceneObject parent, UIController ui)
     {
         var screen = SceneKit.Screen<MainScreen>(parent, RootName, ScreenId);
@@ -57,7 +54,7 @@ public static class MainScreenBuilder
         var row = SceneKit.Node(root, "Buttons");
         row.UIRect.Band(top: false, offset: 120, height: 170, inset: 90);
         var layout = row.AddComponent<HorizontalLayout>();
-        layout.Spacing = 40;
+        layout.Spacing = 30;
         layout.ChildAlignment = ChildAlignment.MiddleCenter;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
@@ -66,11 +63,12 @@ public static class MainScreenBuilder
         RoundButton(row, "Achievement", "images/icons/star", ui.OnMainScreenAchievementClicked);
         RoundButton(row, "User", "images/icons/user", ui.OnMainScreenUserInfoClicked);
         RoundButton(row, "Notebook", "images/icons/notebook", () => PopupManager.Instance?.Show("word_notebook"));
+        RoundButton(row, "Settings", "images/icons/settings", () => PopupManager.Instance?.Show(SettingsPopupBuilder.PopupId));
 
-        var award = SceneKit.Button(root, "DailyAward", "images/icons/gift", SceneKit.Gold, () => PopupManager.Instance?.Show(DailyAwardPopupId));
+        var award = SceneKit.Button(root, "DailyAward", "images/icons/gift", SceneKit.Gold, () => PopupManager.Instance?.Show(DailyAwardPopupBuilder.PopupId));
         award.UIRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(380, -820), new Vector2(150, 150));
         screen.dailyAwardButton = award.SceneObject;
-        var wheel = SceneKit.Button(root, "Wheel", "images/icons/wheel", SceneKit.Gold, () => PopupManager.Instance?.Show(WheelPopupId));
+        var wheel = SceneKit.Button(root, "Wheel", "images/icons/wheel", SceneKit.Gold, () => PopupManager.Instance?.Show(LuckyWheelPopupBuilder.PopupId));
         wheel.UIRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(-380, -820), new Vector2(150, 150));
         return screen;
     }

@@ -12,6 +12,7 @@ public sealed class AccountBuildersTests
     [InlineData("UI/Main/Buttons/Ranking/RankingLocker")]
     [InlineData("UI/Main/DailyAward")]
     [InlineData("UI/Main/Wheel")]
+    [InlineData("UI/Main/Buttons/Settings")]
     [InlineData("UI/ranking/CurrentPlayer")]
     [InlineData("UI/ranking/List/Viewport/Content")]
     [InlineData("UI/ranking/List/LoadingMask")]

@@ -113,13 +113,12 @@ public sealed class ProfileScreensTests : IClassFixture<ReferenceServer>
     public void TheMainScreenRefreshesOnEveryShow()
     {
         using var scene = GameServiceRequestTests.Scene(new RecordingTransport());
+        var awards = scene.Test.Add<DailyAwardManager>("DailyAwardManager");
         var main = MainScreenBuilder.Build(Canvas(scene), scene.Test.Add<UIController>("UIController"));
-        bool allGiven = false;
-        main.isGivenAllDailyAward = () => allGiven;
         main.SceneObject.SetActive(true);
         scene.Driver.Tick();
         Assert.True(main.DailyAwardButton!.ActiveSelf);
-        allGiven = true;
+        awards.dailyAward["allgiven"] = System.Text.Json.Nodes.JsonValue.Create(true);
         scene.Controller.LastCompletedLevelNumber = 9;
         main.Show(false, true);
         Assert.False(main.DailyAwardButton.ActiveSelf);
