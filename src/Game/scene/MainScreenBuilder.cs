@@ -6,8 +6,7 @@ namespace Lexicove;
 
 /// <summary>
 /// The home screen "main": the logo, the flying plane, the player's points, the play button and the
-/// buttons to the level browser, the ranking (locked until level 6), the achievements, the profile, the
-/// notebook, the settings, the daily award and the lucky wheel.
+/// buttons to the level browser, the ranking, the achievements, the profile and the settings.
 /// </summary>
 public static class MainScreenBuilder
 {
@@ -54,7 +53,7 @@ public static class MainScreenBuilder
         var row = SceneKit.Node(root, "Buttons");
         row.UIRect.Band(top: false, offset: 120, height: 170, inset: 90);
         var layout = row.AddComponent<HorizontalLayout>();
-        layout.Spacing = 30;
+        layout.Spacing = 40;
         layout.ChildAlignment = ChildAlignment.MiddleCenter;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
@@ -63,17 +62,20 @@ public static class MainScreenBuilder
         RoundButton(row, "Achievement", "images/icons/star", ui.OnMainScreenAchievementClicked);
         RoundButton(row, "User", "images/icons/user", ui.OnMainScreenUserInfoClicked);
         RoundButton(row, "Notebook", "images/icons/notebook", () => PopupManager.Instance?.Show("word_notebook"));
-        RoundButton(row, "Settings", "images/icons/settings", () => PopupManager.Instance?.Show(SettingsPopupBuilder.PopupId));
 
-        var award = SceneKit.Button(root, "DailyAward", "images/icons/gift", SceneKit.Gold, () => PopupManager.Instance?.Show(DailyAwardPopupBuilder.PopupId));
-        award.UIRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(380, -820), new Vector2(150, 150));
-        screen.dailyAwardButton = award.SceneObject;
-        var wheel = SceneKit.Button(root, "Wheel", "images/icons/wheel", SceneKit.Gold, () => PopupManager.Instance?.Show(LuckyWheelPopupBuilder.PopupId));
-        wheel.UIRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(-380, -820), new Vector2(150, 150));
+        var column = SceneKit.Node(root, "Rewards");
+        column.UIRect.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-30, 120), new Vector2(150, 520));
+        var stack = column.AddComponent<VerticalLayout>();
+        stack.Spacing = 30;
+        stack.ChildControlWidth = stack.ChildControlHeight = false;
+        stack.ChildForceExpandWidth = stack.ChildForceExpandHeight = false;
+        screen.dailyAwardButton = RoundButton(column, "DailyAward", "images/icons/gift", () => PopupManager.Instance?.Show("daily_award")).SceneObject;
+        RoundButton(column, "Wheel", "images/icons/wheel", () => PopupManager.Instance?.Show("lucky_wheel"));
+        RoundButton(column, "Settings", "images/icons/settings", () => PopupManager.Instance?.Show("settings"));
         return screen;
     }
 
-    // A shade with a lock over the ranking button; it takes the touches while the ranking is locked.
+    // A shade with a lock over the ranking button; it takes the touches while the ranking is locked (until level 6).
     private static SceneObject RankingLocker(SceneObject button, MainScreen screen)
     {
         var locker = SceneKit.Picture(button, "RankingLocker", "images/circle", Shade, Shade);
