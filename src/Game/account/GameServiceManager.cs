@@ -2,45 +2,98 @@ using System.Text.Json.Nodes;
 using Lexicove.Engine;
 using Quillmark;
 
-/// <summary>The client of the game server: the player's server identity and signed requests.</summary>
-public sealed class GameServiceManager : SingletonComponent<GameServiceManager>
+/// <summary>
+/// The only client of the game server and the keeper of the player's server identity (user id,
+/// nickname, built-in avatar name), saved as the "game_service" section of the profile.
+/// </summary>
+public sealed partial class GameServiceManager : SingletonComponent<GameServiceManager>, ISaveable
 {
-    public string userid = "";
+    public const string SaveName = "game_service";
+    public const string NoUserId = "NOT_USERID";
+    public const string NoNickname = "未起名";
+    public const string NoAvatar = "undefined";
+    public const string NetworkErrorToast = "网络连接错误！";
+    public const string DefaultAvatarPath = "images/avatar-default";
 
-    /// <summary>The notice file of the makers' storage; empty: no notice.</summary>
-    public string Notification_URL = "";
+    public Picture? DefautAvatar;
+    public string userid = NoUserId;
+    public string nickname = NoNickname;
+    public string avatar = NoAvatar;
+    public bool userInit;
 
-    /// <summary>The device's clock.</summary>
-    public TimeProvider clock = TimeProvider.System;
+    public string UserId { get => userid; set => userid = value; }
+    public string Nickname { get => nickname; set => nickname = value; }
+    public string Avatar { get => avatar; set => avatar = value; }
+    public bool UserInit { get => userInit; set => userInit = value; }
+    public string SaveId => SaveName;
 
-    public string UserId => userid;
-
-    /// <summary>The server's clock in local time; this stand-in has no server and answers with the device's clock.</summary>
-    public DateTime GetSeriveOrLocalTime() => clock.GetLocalNow().DateTime;
-
-    /// <summary>Reports the player's score and level; the reply is not used.</summary>
-    public void ReportGameScore(string userid, string gameScore, string gameLevel)
+    public override void Awake()
     {
-        _ = (userid, gameScore, gameLevel);
+        base.Awake();
+        DefautAvatar ??= Scene.Assets.Exists(DefaultAvatarPath) ? Scene.Assets.LoadPicture(DefaultAvatarPath) : null;
+        SaveManager.Instance?.Register(this);
+        LoadSave();
     }
 
-    /// <summary>Posts the enciphered profile of a logged-in player; true when the server accepted it.</summary>
-    public bool UpdateProfile(string userId, string unionId, string content)
+    /// <summary>Asks the server for a new user id; without one, keeps the identity or, offline, takes the placeholder.</summary>
+    public void InitUser()
     {
-        _ = (userId, unionId, content);
-        return false;
-    }
-
-    /// <summary>The notice as parsed JSON, or null when it cannot be fetched or read. Blocks until the reply.</summary>
-    public JsonNode? GetNotification()
-    {
-        if (Notification_URL.Length == 0) return null;
-        var reply = WebRequest.GetNow(Notification_URL);
-        if (!reply.Succeeded)
+        var reply = GetNewUser();
+        if (reply.Has("userid"))
         {
-            Log.Warning("[GameServiceManager] No notice: " + reply.Error);
-            return null;
+            var id = reply.Str("userid");
+            if (SafeUserId.IsValid(id))
+            {
+                userid = id;
+                nickname = reply.Str("nickName");
+                avatar = reply.Str("avatar");
+                userInit = true;
+                Log.Info(string.Format("UserId:{0},Nickname:{1},Avatar:{2}", userid, nickname, avatar));
+                return;
+            }
+            Log.Error("[GameServiceManager] Refused a user id that is not letters, digits, '_' or '-': " + id);
         }
-        return Json.Parse(reply.Text);
+        if (!string.IsNullOrEmpty(GetServiceStamp())) return;
+        ToastManager.Instance?.CreatToast(NetworkErrorToast);
+        userid = NoUserId;
+        nickname = NoNickname;
+        userInit = false;
+        avatar = NoAvatar;
     }
+
+    public void LoadSave()
+    {
+        var json = SaveManager.Instance?.LoadSave(this);
+        if (json != null) ParseSaveData(json);
+        else InitUser();
+    }
+
+    public void ParseSaveData(JsonNode json)
+    {
+        userid = json.Str("userid");
+        nickname = json.Str("nickName");
+        avatar = json.Str("avatar");
+        userInit = json.Bool("user_init");
+        Log.Info(string.Format("load local: UserId:{0},Nickname:{1},Avatar:{2},UserInit:{3}", userid, nickname, avatar, userInit));
+        if (!SafeUserId.IsValid(userid))
+        {
+            // A saved id may come from a downloaded profile; one that cannot name a file is asked for again.
+            Log.Error("[GameServiceManager] The saved user id is not letters, digits, '_' or '-'; a new one is requested");
+            userid = NoUserId;
+            userInit = false;
+        }
+        if (!userInit) InitUser();
+    }
+
+    public Dictionary<string, object?> Save() => new()
+    {
+        ["userid"] = userid,
+        ["nickName"] = nickname,
+        ["avatar"] = avatar,
+        ["user_init"] = userInit,
+    };
+
+    public void Load() => LoadSave();
+
+    public bool IsLogin() => SocialPlatformManager.Instance?.IsLogin ?? false;
 }

@@ -14,10 +14,11 @@ public static class MainScreenBuilder
     public const string ScreenId = "main";
     private static readonly Color Green = new(0.3f, 0.72f, 0.35f);
     private static readonly Color Blue = new(0.3f, 0.5f, 0.9f);
+    private static readonly Color Shade = new(0, 0, 0, 0.45f);
 
-    public static Quillmark.Screen Build(SceneObject parent, UIController ui)
+    public static MainScreen Build(SceneObject parent, UIController ui)
     {
-        var screen = SceneKit.Screen(parent, RootName, ScreenId);
+        var screen = SceneKit.Screen<MainScreen>(parent, RootName, ScreenId);
         var root = screen.SceneObject;
 
         var logo = SceneKit.Picture(root, "Logo", "images/logo", Color.White, new Color(1, 1, 1, 0));
@@ -56,7 +57,8 @@ public static class MainScreenBuilder
         layout.ChildAlignment = ChildAlignment.MiddleCenter;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        RoundButton(row, "Ranking", "images/icons/ranking", ui.OnMainScreenRankingClicked);
+        var ranking = RoundButton(row, "Ranking", "images/icons/ranking", ui.OnMainScreenRankingClicked);
+        screen.RankingLockerMask = RankingLocker(ranking.SceneObject, screen);
         RoundButton(row, "Achievement", "images/icons/star", ui.OnMainScreenAchievementClicked);
         RoundButton(row, "User", "images/icons/user", ui.OnMainScreenUserInfoClicked);
         RoundButton(row, "Notebook", "images/icons/notebook", () => PopupManager.Instance?.Show("word_notebook"));
@@ -67,10 +69,22 @@ public static class MainScreenBuilder
         stack.Spacing = 30;
         stack.ChildControlWidth = stack.ChildControlHeight = false;
         stack.ChildForceExpandWidth = stack.ChildForceExpandHeight = false;
-        RoundButton(column, "DailyAward", "images/icons/gift", () => PopupManager.Instance?.Show("daily_award"));
+        screen.dailyAwardButton = RoundButton(column, "DailyAward", "images/icons/gift", () => PopupManager.Instance?.Show("daily_award")).SceneObject;
         RoundButton(column, "Wheel", "images/icons/wheel", () => PopupManager.Instance?.Show("lucky_wheel"));
         RoundButton(column, "Settings", "images/icons/settings", () => PopupManager.Instance?.Show("settings"));
         return screen;
+    }
+
+    // A shade with a lock over the ranking button; it takes the touches while the ranking is locked (until level 6).
+    private static SceneObject RankingLocker(SceneObject button, MainScreen screen)
+    {
+        var locker = SceneKit.Picture(button, "RankingLocker", "images/circle", Shade, Shade);
+        locker.UIRect.Stretch();
+        locker.SceneObject.AddComponent<Button>().OnClick.AddListener(screen.OnRankLockerMaskClicked);
+        var icon = SceneKit.Picture(locker.SceneObject, "Lock", "images/icons/lock", Color.White, Color.White);
+        icon.TouchTarget = false;
+        icon.UIRect.Centre(Vector2.Zero, new Vector2(90, 90));
+        return locker.SceneObject;
     }
 
     /// <summary>A 150-unit round icon button in the bottom row.</summary>

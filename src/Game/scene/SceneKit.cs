@@ -81,12 +81,15 @@ public static class SceneKit
     }
 
     /// <summary>A screen object under the parent, full size, with its id and a short fade both ways.</summary>
-    public static Quillmark.Screen Screen(SceneObject parent, string name, string id)
+    public static Quillmark.Screen Screen(SceneObject parent, string name, string id) => Screen<Quillmark.Screen>(parent, name, id);
+
+    /// <summary>The same with a screen component of its own kind.</summary>
+    public static T Screen<T>(SceneObject parent, string name, string id) where T : Quillmark.Screen, new()
     {
         var root = Node(parent, name);
         root.UIRect.Stretch();
         root.SetActive(false);
-        var screen = root.AddComponent<Quillmark.Screen>();
+        var screen = root.AddComponent<T>();
         screen.id = id;
         screen.showTransition = Fade();
         screen.hideTransition = Fade();
