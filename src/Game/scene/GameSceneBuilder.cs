@@ -29,7 +29,8 @@ public static class GameSceneBuilder
         var sounds = Child<SoundManager>(managers, "SoundManager");
         sounds.soundInfos = SoundCatalog.Load(scene.Assets);
         Child<LearningRecord>(managers, "LearningRecord");
-        Child<SocialPlatformManager>(managers, "SocialPlatformManager");
+        var social = Child<SocialPlatformManager>(managers, "SocialPlatformManager");
+        SocialSdkBuilder.AddTo(social.SceneObject);
         Child<GameServiceManager>(managers, "GameServiceManager");
         Child<PackageExplanationManager>(managers, "PackageExplanationManager").packageExplanations = content.Explanations;
         Child<YoudaoAPI>(managers, "YoudaoAPI");
@@ -58,6 +59,8 @@ public static class GameSceneBuilder
         var achievement = AchievementScreenBuilder.Build(screenRoot);
         achievement.notebookCount = () => WordNoteManager.Instance?.GetAllWords().Count ?? 0;
         screens.screens.Add(achievement);
+        screens.screens.Add(RankingScreenBuilder.Build(screenRoot));
+        screens.screens.Add(UserScreenBuilder.Build(screenRoot));
         var surface = PlaySurfaceBuilder.Build(game.SceneObject);
         var extraWords = controller.extraWords;
         surface.AttachTo(controller);
@@ -79,6 +82,13 @@ public static class GameSceneBuilder
         AddPopup(popups, WordListPopupBuilder.Build(popupRoot).SceneObject);
         AddPopup(popups, WordNotePopupBuilder.Build(popupRoot).SceneObject);
         RewardsSceneBuilder.AddPopups(popupRoot, popups);
+        AddPopup(popups, SetNickNamePopupBuilder.Build(popupRoot).SceneObject);
+        AddPopup(popups, PrivacyLoginPopupBuilder.Build(popupRoot).SceneObject);
+        AddPopup(popups, SharePopupBuilder.Build(popupRoot).SceneObject);
+        AddPopup(popups, RankingPopupBuilder.Build(popupRoot).SceneObject);
+        AddPopup(popups, StartGuideBuilder.Build(popupRoot).SceneObject);
+        AddPopup(popups, SocialSdkBuilder.BuildAccountPicker(popupRoot).SceneObject);
+        AddPopup(popups, SocialSdkBuilder.BuildSharePreview(popupRoot).SceneObject);
 
         var coinLayer = Canvas(scene, CoinsName, 15);
         CoinDisplayBuilder.Build(coinLayer, coinLayer, () => PopupManager.Instance?.Show("store"));

@@ -19,7 +19,7 @@ public static class GameScreenBuilder
     /// controller's price texts and target-hint pieces and the controller's extra-words indicator.</summary>
     public static Quillmark.Screen Build(SceneObject parent, GameController game, UIController ui, Action? onShuffle = null)
     {
-        var screen = SceneKit.Screen(parent, RootName, ScreenId);
+        var screen = SceneKit.Screen<GameScreen>(parent, RootName, ScreenId);
         var root = screen.SceneObject;
 
         SceneKit.Node(root, "Wheel").UIRect.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 240), new Vector2(640, 640));

@@ -1,4 +1,5 @@
 using Lexicove.Engine;
+using Quillmark;
 
 namespace Lexicove.Game.Tests.SceneSetup;
 
@@ -7,10 +8,13 @@ public sealed class GameSceneFixture : IDisposable
 {
     public GameSceneFixture(string? dataFolder = null)
     {
+        settings = BuildSettings.UseOnThisThread(SceneServices.Settings);
         Test = new TestScene(dataFolder);
         Parts = GameSceneBuilder.Build(Test.Scene);
         Driver.Tick(2);
     }
+
+    private readonly IDisposable settings;
 
     public TestScene Test { get; }
     public GameDriver Driver => Test.Driver;
@@ -34,6 +38,28 @@ public sealed class GameSceneFixture : IDisposable
         Driver.Release();
     }
 
+    /// <summary>Accepts the privacy terms in the popup that a first start shows.</summary>
+    public void AgreeToPrivacy()
+    {
+        Assert.True(Parts.Popups.GetPopupById("privacy_login")!.IsShowing);
+        Driver.Advance(0.5);
+        Driver.Tap("Popups/privacy_login/Panel/Agree");
+        Driver.Advance(0.5);
+        Assert.True(Controller.UserAgreedPrivacy);
+    }
+
+    /// <summary>Taps the home screen's play button and, on the first level, closes the guide with its start button.</summary>
+    public void Play()
+    {
+        Driver.Tap("UI/Screens/Main/Play");
+        Driver.Advance(0.5);
+        if (Parts.Popups.GetPopupById("start_guide")!.IsShowing)
+        {
+            Driver.Tap("Popups/start_guide/Panel/Start");
+            Driver.Advance(0.5);
+        }
+    }
+
     /// <summary>Waits (in frames) for the dictionary loader to finish.</summary>
     public void WaitForDictionary()
     {
@@ -45,5 +71,9 @@ public sealed class GameSceneFixture : IDisposable
         Assert.NotNull(Controller.allWords);
     }
 
-    public void Dispose() => Test.Dispose();
+    public void Dispose()
+    {
+        Test.Dispose();
+        settings.Dispose();
+    }
 }

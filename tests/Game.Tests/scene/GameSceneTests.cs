@@ -18,9 +18,8 @@ public class GameSceneTests
     public void Play_then_dragging_across_the_wheel_solves_level_one_and_play_next_starts_level_two()
     {
         using var game = new GameSceneFixture();
-        game.Controller.SetUserAgreedPrivacy();
-        game.Driver.Tap("UI/Screens/Main/Play");
-        game.Driver.Advance(0.5);
+        game.AgreeToPrivacy();
+        game.Play();
         Assert.Equal("game", game.Parts.Screens.CurrentScreenId);
         var level = game.Controller.CurrentActiveLevel!;
         Assert.Equal(1, level.levelData.GameLevelNumber);
@@ -38,16 +37,16 @@ public class GameSceneTests
         game.Driver.Tap("Popups/level_complete/Panel/PlayNext");
         game.Driver.Advance(1);
         Assert.Equal(2, game.Controller.CurrentActiveLevel!.levelData.GameLevelNumber);
-        Assert.DoesNotContain(game.Driver.LogLines(LogLevel.Error), l => !l.Contains("privacy_login"));
+        // The ad networks are placeholders that say so; nothing else may fail.
+        Assert.DoesNotContain(game.Driver.LogLines(LogLevel.Error), l => !l.StartsWith("[AdMob]"));
     }
 
     [Fact]
     public void A_half_played_level_its_hints_and_coins_survive_quitting_and_starting_again()
     {
         var first = new GameSceneFixture();
-        first.Controller.SetUserAgreedPrivacy();
-        first.Driver.Tap("UI/Screens/Main/Play");
-        first.Driver.Advance(0.5);
+        first.AgreeToPrivacy();
+        first.Play();
         var level = first.Controller.CurrentActiveLevel!;
         var firstWord = level.levelData.Words[0].Word;
         first.Spell(firstWord);
@@ -64,8 +63,7 @@ public class GameSceneTests
         using var second = new GameSceneFixture(first.Test.DataFolder);
         Assert.Equal(coins, second.Controller.Coins);
         Assert.True(second.Controller.UserAgreedPrivacy);
-        second.Driver.Tap("UI/Screens/Main/Play");
-        second.Driver.Advance(0.5);
+        second.Play();
         var restored = second.Controller.CurrentActiveLevel!.levelSaveData!;
         Assert.Equal(new[] { firstWord }, restored.foundWords);
         Assert.Equal(hints, restored.hintIndicesUsed.ToDictionary(kv => kv.Key, kv => kv.Value.ToArray()));
