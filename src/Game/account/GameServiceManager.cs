@@ -1,9 +1,14 @@
+using System.Text.Json.Nodes;
+using Lexicove.Engine;
 using Quillmark;
 
 /// <summary>The client of the game server: the player's server identity and signed requests.</summary>
 public sealed class GameServiceManager : SingletonComponent<GameServiceManager>
 {
     public string userid = "";
+
+    /// <summary>The notice file of the makers' storage; empty: no notice.</summary>
+    public string Notification_URL = "";
 
     public string UserId => userid;
 
@@ -18,5 +23,18 @@ public sealed class GameServiceManager : SingletonComponent<GameServiceManager>
     {
         _ = (userId, unionId, content);
         return false;
+    }
+
+    /// <summary>The notice as parsed JSON, or null when it cannot be fetched or read. Blocks until the reply.</summary>
+    public JsonNode? GetNotification()
+    {
+        if (Notification_URL.Length == 0) return null;
+        var reply = WebRequest.GetNow(Notification_URL);
+        if (!reply.Succeeded)
+        {
+            Log.Warning("[GameServiceManager] No notice: " + reply.Error);
+            return null;
+        }
+        return Json.Parse(reply.Text);
     }
 }

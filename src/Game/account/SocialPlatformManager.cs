@@ -8,4 +8,7 @@ public sealed class SocialPlatformManager : SingletonComponent<SocialPlatformMan
     public string SaveSectionName { get; set; } = DefaultSaveSectionName;
     public bool IsLogin { get; private set; }
     public string UnionID { get; private set; } = "";
+
+    /// <summary>Shares the game to QQ; the share itself comes with the social login.</summary>
+    public void QQShare() { }
 }

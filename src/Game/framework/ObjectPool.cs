@@ -53,6 +53,15 @@ public sealed class ObjectPool
         return o;
     }
 
+    /// <summary>Takes a copy under a new parent and tells whether it had to be made for this call.</summary>
+    public SceneObject GetObject(SceneObject newParent, out bool created)
+    {
+        int made = instantiatedObjects.Count;
+        var o = GetObject(newParent);
+        created = instantiatedObjects.Count > made;
+        return o;
+    }
+
     public T GetObject<T>() where T : class =>
         GetObject().GetComponent<T>() ?? throw new InvalidOperationException($"The pooled object has no {typeof(T).Name}");
 

@@ -6,49 +6,54 @@ namespace Lexicove;
 /// <summary>Builds the "achievement" screen: four counts and a 14-day chart of words found.</summary>
 public static class AchievementScreenBuilder
 {
+    public const string ScreenId = "achievement";
+    private static readonly Color Accent = Color.FromHex("#FF9F1C");
+    private static readonly Color Card = Color.FromHex("#FFF8EE");
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
     public static AchievementScreen Build(SceneObject parent)
     {
-        var root = UiKit.Stretched(parent, "achievement");
+        var root = SceneKit.Node(parent, ScreenId);
+        root.UIRect.Stretch();
         root.SetActive(false);
         var screen = root.AddComponent<AchievementScreen>();
-        screen.id = "achievement";
-        screen.showTransition = new Quillmark.TransitionInfo { animate = true, animationType = Quillmark.TransitionInfo.Type.Swipe, animationDuration = 0.3f, animationStyle = Quillmark.UIAnimation.Style.EaseOut };
-        screen.hideTransition = screen.showTransition;
+        screen.id = ScreenId;
+        screen.showTransition = SceneKit.Fade();
+        screen.hideTransition = SceneKit.Fade();
 
-        UiKit.Label(root, "Title", "学习成就", 80, Color.White).UIRect.Stretch(0, 1920 - 330, 0, 170);
+        SceneKit.Label(root, "Title", "学习成就", 80, Color.White).UIRect.Band(top: true, 190, 120);
 
-        var counts = UiKit.Node(root, "Counts", UiKit.Top, new Vector2(0, -560), new Vector2(960, 520));
-        UiKit.Picture(counts, "frames/panel");
+        var counts = SceneKit.Picture(root, "Counts", "images/frames/panel", Color.White, Card, ImageType.Sliced).SceneObject;
+        counts.UIRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -340), new Vector2(960, 520));
         string[] names = { "Levels", "BoardWords", "ExtraWords", "Notebook" };
         string[] captions = { "完成关卡", "找到的单词", "额外单词", "单词本" };
         var values = new Text[4];
         for (int i = 0; i < 4; i++)
         {
-            var cell = UiKit.Node(counts, names[i], new Vector2(i % 2 == 0 ? 0.25f : 0.75f, i < 2 ? 0.72f : 0.28f), Vector2.Zero, new Vector2(420, 220));
-            values[i] = UiKit.Label(cell, "Value", "0", 96, UiKit.Accent);
-            values[i].UIRect.Stretch(0, 70, 0, 0);
-            UiKit.Label(cell, "Caption", captions[i], 44, UiKit.Ink).UIRect.Stretch(0, 0, 0, 150);
+            var cell = SceneKit.Node(counts, names[i]);
+            cell.UIRect.Place(new Vector2(i % 2 == 0 ? 0.25f : 0.75f, i < 2 ? 0.72f : 0.28f), Middle, Vector2.Zero, new Vector2(420, 220));
+            values[i] = SceneKit.Label(cell, "Value", "0", 96, Accent);
+            values[i].UIRect.Band(top: true, 0, 150);
+            SceneKit.Label(cell, "Caption", captions[i], 44, SceneKit.Ink).UIRect.Band(top: false, 0, 70);
         }
         (screen.levelsText, screen.boardWordsText, screen.extraWordsText, screen.notebookText) = (values[0], values[1], values[2], values[3]);
 
-        var chart = UiKit.Node(root, "Chart", UiKit.Bottom, new Vector2(0, 520), new Vector2(960, 680));
-        UiKit.Picture(chart, "frames/panel");
-        UiKit.Label(chart, "Caption", "最近14天找到的单词", 44, UiKit.Ink).UIRect.Stretch(0, 600, 0, 20);
+        var chart = SceneKit.Picture(root, "Chart", "images/frames/panel", Color.White, Card, ImageType.Sliced).SceneObject;
+        chart.UIRect.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(960, 700));
+        SceneKit.Label(chart, "Caption", "最近14天找到的单词", 44, SceneKit.Ink).UIRect.Band(top: true, 30, 70);
         const float barWidth = 44f, step = 62f;
         for (int i = 0; i < AchievementScreen.ChartDays; i++)
         {
             float x = -step * (AchievementScreen.ChartDays - 1) / 2f + i * step;
-            var bar = UiKit.Node(chart, $"Bar{i}", new Vector2(0.5f, 0f), new Vector2(x, 90), new Vector2(barWidth, 6));
-            bar.UIRect.Pivot = new Vector2(0.5f, 0f);
-            var image = UiKit.Picture(bar, "frames/pill-white", UiKit.Accent);
-            screen.bars.Add(image);
-            var value = UiKit.Label(chart, $"Value{i}", "", 30, UiKit.Ink);
-            value.UIRect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-            value.UIRect.SizeDelta = new Vector2(60, 40);
-            value.UIRect.AnchoredPosition = new Vector2(x, 60);
+            var bar = SceneKit.Picture(chart, $"Bar{i}", "images/frames/pill-white", Accent, Accent, ImageType.Sliced);
+            bar.UIRect.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(x, 110), new Vector2(barWidth, 6));
+            screen.bars.Add(bar);
+            var value = SceneKit.Label(chart, $"Value{i}", "", 30, SceneKit.Ink);
+            value.UIRect.Place(new Vector2(0.5f, 0), Middle, new Vector2(x, 80), new Vector2(60, 40));
             screen.barValues.Add(value);
         }
-        UiKit.Label(chart, "Today", "今天", 32, UiKit.Ink).UIRect.Stretch(860, 10, 0, 630);
+        SceneKit.Label(chart, "Today", "今天", 32, SceneKit.Ink).UIRect.Place(new Vector2(0.5f, 0), Middle, new Vector2(step * 6.5f, 40), new Vector2(100, 40));
+        root.SetActive(true);
         return screen;
     }
 }

@@ -34,12 +34,12 @@ public static class GameSceneBuilder
 
         var ui = Inactive(scene, InterfaceName);
         ui.AddComponent<Canvas>().SortOrder = 0;
-        var screens = UiKit.Stretched(ui, "Screens");
+        var screens = Stretched(ui, "Screens");
         AddScreen(parts, AchievementScreenBuilder.Build(screens));
 
         var overlay = Inactive(scene, OverlayName);
         overlay.AddComponent<Canvas>().SortOrder = 10;
-        UiKit.Stretched(overlay, "Popups");
+        Stretched(overlay, "Popups");
 
         var controllerObject = Inactive(scene, ControllerName);
         var controller = controllerObject.AddComponent<GameController>();
@@ -59,6 +59,13 @@ public static class GameSceneBuilder
     {
         var o = scene.CreateObject(name);
         o.SetActive(false);
+        return o;
+    }
+
+    private static SceneObject Stretched(SceneObject parent, string name)
+    {
+        var o = SceneKit.Node(parent, name);
+        o.UIRect.Stretch();
         return o;
     }
 

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Lexicove.Engine;
+using Quillmark;
+
+namespace Lexicove;
+
+/// <summary>The pieces every popup of the scene is made of: a closed root, a dimmed backdrop, a rounded panel, texts and buttons.</summary>
+public static class PopupParts
+{
+    public const string ClickSound = "button-click";
+    public static readonly Color PanelText = Color.FromHex("#4A3B2F");
+    private static readonly Color PanelFill = Color.FromHex("#FFF8EC");
+    private static readonly Color DarkFill = new(0, 0, 0, 0.6f);
+
+    /// <summary>The popup's root over the whole parent, inactive (closed), with a backdrop that dims and takes every touch.</summary>
+    public static SceneObject Root(SceneObject parent, string id, float dim = 0.6f)
+    {
+        var root = new SceneObject(id, parent);
+        root.SetActive(false);
+        root.UIRect.Stretch();
+        var backdrop = new SceneObject("Backdrop", root);
+        backdrop.UIRect.Stretch();
+        backdrop.AddComponent<Image>().Color = new Color(0, 0, 0, dim);
+        return root;
+    }
+
+    /// <summary>A warm white card in the middle of the root.</summary>
+    public static SceneObject Panel(SceneObject root, Vector2 size) => Card(root, size, "frames/popup", PanelFill);
+
+    /// <summary>A translucent dark card in the middle of the root.</summary>
+    public static SceneObject DarkPanel(SceneObject root, Vector2 size) => Card(root, size, "frames/panel-dark", DarkFill);
+
+    private static SceneObject Card(SceneObject root, Vector2 size, string picture, Color fallback)
+    {
+        var panel = new SceneObject("Panel", root);
+        panel.UIRect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        panel.UIRect.SizeDelta = size;
+        ScenePictures.Apply(panel.AddComponent<Image>(), picture, fallback);
+        return panel;
+    }
+
+    /// <summary>A text placed by its centre's offset from the top of the parent.</summary>
+    public static Text Label(SceneObject parent, string name, string content, float fontSize, Vector2 size, float fromTop, Color color,
+        TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var o = new SceneObject(name, parent);
+        o.UIRect.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        o.UIRect.SizeDelta = size;
+        o.UIRect.AnchoredPosition = new Vector2(0, -fromTop);
+        var text = o.AddComponent<Text>();
+        (text.Content, text.FontSize, text.Color, text.Alignment, text.Wrap, text.TouchTarget) =
+            (content, fontSize, color, alignment, true, false);
+        text.Overflow = TextOverflow.Shrink;
+        return text;
+    }
+
+    /// <summary>A raised button with a white caption, centred at its offset from the bottom of the parent.</summary>
+    public static Button TextButton(SceneObject parent, string name, string caption, Vector2 size, float fromBottom, Action onClick,
+        string frame = "frames/button-green")
+    {
+        var o = new SceneObject(name, parent);
+        o.UIRect.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
+        o.UIRect.SizeDelta = size;
+        o.UIRect.AnchoredPosition = new Vector2(0, fromBottom);
+        ScenePictures.Apply(o.AddComponent<Image>(), frame, Color.FromHex("#4CB85A"));
+        var label = new SceneObject("Label", o);
+        label.UIRect.Stretch(16, 12, 16, 8);
+        var text = label.AddComponent<Text>();
+        (text.Content, text.FontSize, text.Color, text.Alignment, text.TouchTarget) =
+            ("<b>" + caption + "</b>", 48, Color.White, TextAlignment.MiddleCenter, false);
+        return Clickable(o, onClick);
+    }
+
+    /// <summary>The round close button at the panel's top right corner.</summary>
+    public static Button CloseButton(SceneObject panel, Action onClick)
+    {
+        var o = new SceneObject("CloseButton", panel);
+        o.UIRect.SetAnchors(Vector2.One, Vector2.One);
+        o.UIRect.SizeDelta = new Vector2(120, 120);
+        o.UIRect.AnchoredPosition = new Vector2(-30, -30);
+        var image = ScenePictures.Apply(o.AddComponent<Image>(), "icons/close", Color.FromHex("#E0584F"));
+        if (image.Picture == null)
+        {
+            var cross = new SceneObject("Cross", o);
+            cross.UIRect.Stretch();
+            var text = cross.AddComponent<Text>();
+            (text.Content, text.FontSize, text.Alignment, text.TouchTarget) = ("×", 80, TextAlignment.MiddleCenter, false);
+        }
+        return Clickable(o, onClick);
+    }
+
+    /// <summary>Zooms the panel in with a small overshoot when the popup opens.</summary>
+    public static void ZoomIn(Popup popup, SceneObject panel)
+    {
+        popup.animType = Popup.AnimType.Zoom;
+        popup.animDuration = 0.3f;
+        popup.animContainer = panel.UIRect;
+        popup.animCurve = new AnimationCurve(new AnimationCurve.Key(0, 0, 0, 2.6f), new AnimationCurve.Key(0.7f, 1.08f), new AnimationCurve.Key(1, 1));
+    }
+
+    private static Button Clickable(SceneObject o, Action onClick)
+    {
+        var button = o.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        o.AddComponent<ButtonSound>().soundId = ClickSound;
+        return button;
+    }
+}

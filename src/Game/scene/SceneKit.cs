@@ -1,0 +1,124 @@
+using System.Numerics;
+using Lexicove.Engine;
+using Quillmark;
+
+namespace Lexicove;
+
+/// <summary>
+/// Small pieces the screen builders share: nodes, pictures with a plain fill when the art is missing,
+/// labels, buttons with their click sound, and placement by anchors.
+/// </summary>
+public static class SceneKit
+{
+    public const string ClickSound = "button-click";
+
+    public static readonly Color Ink = new(0.22f, 0.2f, 0.3f);
+    public static readonly Color Gold = new(1f, 0.78f, 0.2f);
+    public static readonly Color Dim = new(0, 0, 0, 0.6f);
+
+    public static SceneObject Node(SceneObject parent, string name) => new(name, parent);
+
+    /// <summary>An image of the picture at the path; a plain fill of the fallback colour when the picture is not there.</summary>
+    public static Image Picture(SceneObject parent, string name, string path, Color tint, Color fallback, ImageType type = ImageType.Simple)
+    {
+        var image = Node(parent, name).AddComponent<Image>();
+        var picture = Load(parent.Scene, path);
+        image.Picture = picture;
+        image.Color = picture != null ? tint : fallback;
+        image.Type = picture != null && picture.Border.IsZero && type == ImageType.Sliced ? ImageType.Simple : type;
+        return image;
+    }
+
+    /// <summary>A picture of the assets, or null (without an error line) when the art is not installed.</summary>
+    public static Picture? Load(Scene scene, string path) => scene.Assets.Exists(path) ? scene.Assets.LoadPicture(path) : null;
+
+    public static Text Label(SceneObject parent, string name, string content, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var text = Node(parent, name).AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.Wrap = false;
+        text.TouchTarget = false;
+        return text;
+    }
+
+    /// <summary>A raised button of the frame picture that plays the click sound and runs the action.</summary>
+    public static Button Button(SceneObject parent, string name, string framePath, Color fallback, Action? onClick)
+    {
+        var image = Picture(parent, name, framePath, Color.White, fallback, ImageType.Sliced);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        image.SceneObject.AddComponent<ButtonSound>().soundId = ClickSound;
+        return button;
+    }
+
+    /// <summary>Anchors the rectangle at one point of its parent with a pivot, an offset and a size.</summary>
+    public static UIRect Place(this UIRect rect, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.Pivot = pivot;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>Centred in its parent at an offset.</summary>
+    public static UIRect Centre(this UIRect rect, Vector2 position, Vector2 size) =>
+        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
+
+    /// <summary>A band across the parent's width at the top (y from the top edge down) or bottom.</summary>
+    public static UIRect Band(this UIRect rect, bool top, float offset, float height, float inset = 0)
+    {
+        rect.AnchorMin = new Vector2(0, top ? 1 : 0);
+        rect.AnchorMax = new Vector2(1, top ? 1 : 0);
+        rect.Pivot = new Vector2(0.5f, top ? 1 : 0);
+        rect.AnchoredPosition = new Vector2(0, top ? -offset : offset);
+        rect.SizeDelta = new Vector2(-2 * inset, height);
+        return rect;
+    }
+
+    /// <summary>A screen object under the parent, full size, with its id and a short fade both ways.</summary>
+    public static Quillmark.Screen Screen(SceneObject parent, string name, string id)
+    {
+        var root = Node(parent, name);
+        root.UIRect.Stretch();
+        root.SetActive(false);
+        var screen = root.AddComponent<Quillmark.Screen>();
+        screen.id = id;
+        screen.showTransition = Fade();
+        screen.hideTransition = Fade();
+        root.SetActive(true);
+        return screen;
+    }
+
+    public static TransitionInfo Fade() => new()
+    {
+        animate = true,
+        animationType = TransitionInfo.Type.Fade,
+        animationDuration = 0.25f,
+        animationStyle = Quillmark.UIAnimation.Style.EaseOut,
+    };
+
+    /// <summary>A vertical scroll list filling the rectangle; returns the content node the items go under.</summary>
+    public static SceneObject VerticalList(SceneObject parent, string name)
+    {
+        var view = Node(parent, name);
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Horizontal = false;
+        var viewport = Node(view, "Viewport");
+        viewport.UIRect.Stretch();
+        viewport.AddComponent<RectMask>();
+        // The viewport's clear fill takes the drags between the items.
+        viewport.AddComponent<Image>().Color = Color.Clear;
+        var content = Node(viewport, "Content");
+        content.UIRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 0));
+        content.UIRect.AnchorMin = new Vector2(0, 1);
+        content.UIRect.AnchorMax = new Vector2(1, 1);
+        scroll.Viewport = viewport.UIRect;
+        scroll.Content = content.UIRect;
+        return content;
+    }
+}
