@@ -108,4 +108,17 @@ public class PlaySceneTests
         Assert.All(play.Surface.List.GetWordGridCells(play.Controller.CurrentActiveLevel!.levelData.GetLevelWordData("new")!),
             c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
     }
+
+    [Fact]
+    public void The_game_screen_shuffle_button_shuffles_the_wheel()
+    {
+        using var play = new PlayFixture(packs: PlayFixture.Pack(ShippedLevel.Forest0208));
+        play.Controller.StartLevel(1);
+        play.Driver.Tick();
+        var before = play.Wheel.letterUIs!.Select(t => t.RectT.AnchoredPosition).ToList();
+        play.Driver.Tap("canvas/Game/Shuffle");
+        Assert.True(play.Wheel.isAnimatingLetters);
+        play.Driver.Advance(0.5);
+        Assert.NotEqual(before, play.Wheel.letterUIs!.Select(t => t.RectT.AnchoredPosition));
+    }
 }
