@@ -1,5 +1,3 @@
-using Lexicove.Engine;
-
 namespace Lexicove;
 
 /// <summary>The pieces of the play surface that the game controller drives.</summary>
@@ -10,9 +8,6 @@ public sealed class PlaySurface
     public required SelectedLetters SelectedLetters { get; init; }
     public required WordBoardGrid Grid { get; init; }
     public required WordBoardList List { get; init; }
-
-    /// <summary>Inactive holder of the letter tile and board cell templates.</summary>
-    public required SceneObject Templates { get; init; }
 
     /// <summary>Gives the controller its boards, wheel and selection display; call before the controller wakes.</summary>
     public void AttachTo(GameController controller)

@@ -61,7 +61,7 @@ public static class PlaySurfaceBuilder
         list.wordBoardCellPrefab = listCell;
         var (wheel, line) = BuildWheel(wheelArea, tile);
         var selected = BuildSelectedLetters(wheelArea, fonts);
-        return new PlaySurface { Wheel = wheel, Line = line, SelectedLetters = selected, Grid = grid, List = list, Templates = templates };
+        return new PlaySurface { Wheel = wheel, Line = line, SelectedLetters = selected, Grid = grid, List = list };
     }
 
     private static T Board<T>(SceneObject parent, string name) where T : WordBoard, new()
