@@ -6,7 +6,7 @@ namespace Lexicove.Game.Tests;
 /// <summary>A headless scene with a fresh data folder and the development profile key.</summary>
 public sealed class TestScene : IDisposable
 {
-    public const string DevelopmentProfileKey = "LexicoveDevelopmentProfileKey001";
+    public const string DevelopmentProfileKey = "Lexicove-dev-profile-key-32bytes";
 
     public TestScene(string? dataFolder = null)
     {

@@ -226,6 +226,6 @@ public sealed partial class GameController
 
     public void ShowAllFoundWords() => PopupManager.Instance?.Show("word_list", new object[] { ShowAllFoundWordsMode });
 
-    /// <summary>Charges a word's pronunciation; false when the player cannot pay.</summary>
-    public bool PlayWordSpeech() => Pay(coinCostPerSpeechWord);
+    /// <summary>Charges a word's pronunciation while a level is played; false when nothing was charged.</summary>
+    public bool PlayWordSpeech() => CurrentActiveLevel != null && Pay(coinCostPerSpeechWord);
 }

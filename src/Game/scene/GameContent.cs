@@ -14,6 +14,9 @@ public sealed class GameContent
     public List<PackInfo> Packs { get; } = new();
     public TextResource? WordFile { get; private set; }
 
+    /// <summary>The packs' explanation files, for the pack explanation manager.</summary>
+    public List<PackageExplanation> Explanations { get; } = new();
+
     /// <summary>Reads the manifest; a missing or broken manifest gives no packs and an error line.</summary>
     public static GameContent Load(Assets assets)
     {
@@ -28,8 +31,22 @@ public sealed class GameContent
         var words = wordFile.Length > 0 ? assets.LoadText(wordFile) : null;
         if (words != null) content.WordFile = new TextResource(wordFile, words);
         else Log.Error($"[GameContent] The word file '{wordFile}' is missing; no extra words can be found");
-        foreach (var packNode in manifest.Arr("packs")) content.Packs.Add(ReadPack(packNode, assets));
+        foreach (var packNode in manifest.Arr("packs"))
+        {
+            content.Packs.Add(ReadPack(packNode, assets));
+            if (ReadExplanation(packNode, assets) is { } explanation) content.Explanations.Add(explanation);
+        }
         return content;
+    }
+
+    private static PackageExplanation? ReadExplanation(JsonNode? node, Assets assets)
+    {
+        var path = node.Str("explanationFile");
+        if (path.Length == 0) return null;
+        var text = assets.LoadText(path);
+        if (text != null) return new PackageExplanation { name = node.Str("packName"), infoFile = new TextResource(path, text) };
+        Log.Error($"[GameContent] The explanation file '{path}' is missing; the pack's words have no explanations");
+        return null;
     }
 
     private static PackInfo ReadPack(JsonNode? node, Assets assets)

@@ -5,20 +5,24 @@ namespace Lexicove;
 
 /// <summary>
 /// Composes the game scene in code, as a scene file would: the managers, the interface canvas with its
-/// screens, the overlay canvas with the popups, and the game controller. Everything is built inactive and
-/// woken in order (managers, interface, overlay, controller), so every component is set up before its Awake.
+/// screens, the top bar, the popups, the coin display, the toasts, and the game controller. Everything is
+/// built inactive and woken in order (managers, interface, controller), so every component is set up before
+/// its Awake.
 /// </summary>
 public static class GameSceneBuilder
 {
     public const string ManagersName = "Managers";
     public const string InterfaceName = "UI";
-    public const string OverlayName = "Overlay";
+    public const string BarName = "Bar";
+    public const string PopupsName = "Popups";
+    public const string CoinsName = "CoinLayer";
+    public const string ToastsName = "ToastLayer";
     public const string ControllerName = "GameController";
 
     public static GameSceneParts Build(Scene scene)
     {
         using var _ = scene.Use();
-        var parts = new GameSceneParts { Content = GameContent.Load(scene.Assets) };
+        var content = GameContent.Load(scene.Assets);
 
         var managers = Inactive(scene, ManagersName);
         var save = Child<SaveManager>(managers, "SaveManager");
@@ -27,38 +31,77 @@ public static class GameSceneBuilder
         Child<LearningRecord>(managers, "LearningRecord");
         Child<SocialPlatformManager>(managers, "SocialPlatformManager");
         Child<GameServiceManager>(managers, "GameServiceManager");
-        Child<PackageExplanationManager>(managers, "PackageExplanationManager");
+        Child<PackageExplanationManager>(managers, "PackageExplanationManager").packageExplanations = content.Explanations;
+        Child<YoudaoAPI>(managers, "YoudaoAPI");
+        Child<WordSpeechManager>(managers, "WordSpeechManager");
+        Child<ExtraWordExplanationManager>(managers, "ExtraWordExplanationManager");
+        Child<WordNoteManager>(managers, "WordNoteManager");
         Child<MobileAdsManager>(managers, "MobileAdsManager");
-        parts.Screens = Child<ScreenManager>(managers, "ScreenManager");
-        parts.Popups = Child<PopupManager>(managers, "PopupManager");
-
-        var ui = Inactive(scene, InterfaceName);
-        ui.AddComponent<Canvas>().SortOrder = 0;
-        var screens = Stretched(ui, "Screens");
-        AddScreen(parts, AchievementScreenBuilder.Build(screens));
-
-        var overlay = Inactive(scene, OverlayName);
-        overlay.AddComponent<Canvas>().SortOrder = 10;
-        Stretched(overlay, "Popups");
+        var ui = Child<UIController>(managers, "UIController");
+        var screens = Child<ScreenManager>(managers, "ScreenManager");
+        var popups = Child<PopupManager>(managers, "PopupManager");
 
         var controllerObject = Inactive(scene, ControllerName);
         var controller = controllerObject.AddComponent<GameController>();
-        controller.packInfos = parts.Content.Packs;
-        controller.wordFile = parts.Content.WordFile;
-        parts.Controller = controller;
-        parts.Save = save;
+        controller.packInfos = content.Packs;
+        controller.wordFile = content.WordFile;
+
+        var interfaceRoot = Canvas(scene, InterfaceName, 0);
+        BackgroundBuilder.Build(interfaceRoot, ui);
+        var screenRoot = Stretched(interfaceRoot, "Screens");
+        screens.screens.Add(MainScreenBuilder.Build(screenRoot, ui));
+        screens.screens.Add(PackScreenBuilder.Build(screenRoot, ui));
+        screens.screens.Add(LevelScreenBuilder.Build(screenRoot, ui));
+        var game = GameScreenBuilder.Build(screenRoot, controller, ui);
+        screens.screens.Add(game);
+        var achievement = AchievementScreenBuilder.Build(screenRoot);
+        achievement.notebookCount = () => WordNoteManager.Instance?.GetAllWords().Count ?? 0;
+        screens.screens.Add(achievement);
+        var surface = PlaySurfaceBuilder.Build(game.SceneObject);
+        var extraWords = controller.extraWords;
+        surface.AttachTo(controller);
+        // The game screen's HUD carries the extra-words indicator and the shuffle button.
+        controller.extraWords = extraWords;
+        surface.ExtraWords.SceneObject.SetActive(false);
+        surface.Root.Find("shuffle_button")?.SetActive(false);
+        game.SceneObject.Find("Shuffle")?.GetComponent<Button>()?.OnClick.AddListener(surface.Wheel.Scramble);
+
+        TopBarBuilder.Build(Canvas(scene, BarName, 5), ui);
+
+        var popupRoot = Canvas(scene, PopupsName, 10);
+        AddPopup(popups, LevelCompletePopupBuilder.Build(popupRoot).SceneObject);
+        AddPopup(popups, NotEnoughCoinsPopupBuilder.Build(popupRoot));
+        AddPopup(popups, LoadingPopupBuilder.Build(popupRoot));
+        AddPopup(popups, NotificationPopupBuilder.Build(popupRoot));
+        AddPopup(popups, DebugPopupBuilder.Build(popupRoot));
+        AddPopup(popups, AboutPopupBuilder.Build(popupRoot));
+        AddPopup(popups, WordListPopupBuilder.Build(popupRoot).SceneObject);
+        AddPopup(popups, WordNotePopupBuilder.Build(popupRoot).SceneObject);
+
+        var coinLayer = Canvas(scene, CoinsName, 15);
+        CoinDisplayBuilder.Build(coinLayer, coinLayer);
+        ToastLayerBuilder.Build(Canvas(scene, ToastsName, 20));
 
         managers.SetActive(true);
-        ui.SetActive(true);
-        overlay.SetActive(true);
+        foreach (var root in new[] { InterfaceName, BarName, PopupsName, CoinsName, ToastsName }) scene.Find(root)!.SetActive(true);
         controllerObject.SetActive(true);
-        return parts;
+        return new GameSceneParts
+        {
+            Content = content, Controller = controller, Save = save, Screens = screens, Popups = popups, UI = ui, Surface = surface,
+        };
     }
 
     private static SceneObject Inactive(Scene scene, string name)
     {
         var o = scene.CreateObject(name);
         o.SetActive(false);
+        return o;
+    }
+
+    private static SceneObject Canvas(Scene scene, string name, int sortOrder)
+    {
+        var o = Inactive(scene, name);
+        o.AddComponent<Canvas>().SortOrder = sortOrder;
         return o;
     }
 
@@ -72,15 +115,18 @@ public static class GameSceneBuilder
     private static T Child<T>(SceneObject parent, string name) where T : Component, new() =>
         new SceneObject(name, parent).AddComponent<T>();
 
-    private static void AddScreen(GameSceneParts parts, Screen screen) => parts.Screens.screens.Add(screen);
+    private static void AddPopup(PopupManager popups, SceneObject root) =>
+        popups.popupInfos.Add(new PopupInfo { popupId = root.Name, popup = root.GetComponent<Popup>() });
 }
 
 /// <summary>What the composed scene hands back to the app and to tests.</summary>
 public sealed class GameSceneParts
 {
-    public GameContent Content { get; init; } = new();
-    public GameController Controller { get; set; } = null!;
-    public SaveManager Save { get; set; } = null!;
-    public ScreenManager Screens { get; set; } = null!;
-    public PopupManager Popups { get; set; } = null!;
+    public required GameContent Content { get; init; }
+    public required GameController Controller { get; init; }
+    public required SaveManager Save { get; init; }
+    public required ScreenManager Screens { get; init; }
+    public required PopupManager Popups { get; init; }
+    public required UIController UI { get; init; }
+    public required PlaySurface Surface { get; init; }
 }

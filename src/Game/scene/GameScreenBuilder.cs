@@ -52,6 +52,9 @@ public static class GameScreenBuilder
         ui.hintSelectOverlay = overlay.SceneObject;
 
         SceneKit.Node(root, "Board").UIRect.Stretch(left: 30, bottom: 1000, right: 30, top: TopBarBuilder.Height + 20);
+        var notebook = SceneKit.Button(root, "Notebook", "images/icons/notebook", new Color(0.3f, 0.5f, 0.9f),
+            () => PopupManager.Instance?.Show("word_notebook"));
+        notebook.UIRect.Place(new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -(TopBarBuilder.Height + 10)), new Vector2(120, 120));
         return screen;
     }
 

@@ -19,6 +19,13 @@ public class ProfileTextTests
     }
 
     [Fact]
+    public void The_development_key_enciphers_the_empty_document_to_its_known_vector()
+    {
+        Assert.Equal("Lexicove-dev-profile-key-32bytes", Key);
+        Assert.Equal("ENCRYPTJSON" + "PhotGrTxG2KgitYg1SarIA==", UserProfileProtection.Encrypt("{}", Key));
+    }
+
+    [Fact]
     public void Cipher_is_aes_ecb_pkcs7_of_the_utf8_bytes()
     {
         using var aes = System.Security.Cryptography.Aes.Create();

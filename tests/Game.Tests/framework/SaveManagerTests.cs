@@ -214,6 +214,36 @@ public class SaveManagerTests
         }
     }
 
+    [Fact]
+    public void A_plain_json_profile_is_read_and_written_back_enciphered()
+    {
+        var folder = NewFolder();
+        File.WriteAllText(Path.Combine(folder, "config.json"), """{"note":{"text":"plain"}}""");
+        var (scene, manager, note) = Start(folder);
+        using (scene)
+        {
+            Assert.Equal("plain", note.Text);
+            manager.Save();
+            Assert.StartsWith("ENCRYPTJSON", File.ReadAllText(manager.SaveFilePath));
+        }
+    }
+
+    [Fact]
+    public void A_crash_between_the_temporary_write_and_the_rename_leaves_the_old_profile()
+    {
+        var (first, manager, note) = Start();
+        note.Text = "kept";
+        manager.Save();
+        var good = File.ReadAllText(manager.SaveFilePath);
+        // What a crash leaves behind: a temporary file beside the profile that was never renamed.
+        File.WriteAllText(Path.Combine(first.DataFolder, ".config.json.1234abcd.tmp"), "ENCRYPTJSONhalf");
+        first.Dispose();
+        File.WriteAllText(manager.SaveFilePath, good); // the quit save is not part of the crash
+
+        var (second, _, again) = Start(first.DataFolder);
+        using (second) Assert.Equal("kept", again.Text);
+    }
+
     private static string NewFolder()
     {
         var folder = Path.Combine(Path.GetTempPath(), "lexicove-test-" + Guid.NewGuid().ToString("N"));

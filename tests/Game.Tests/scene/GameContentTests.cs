@@ -41,6 +41,25 @@ public class GameContentTests
         Assert.Equal("cat\ndog\n", content.WordFile!.Text);
     }
 
+    [Fact]
+    public void Each_pack_names_its_explanation_file_and_a_missing_one_is_named()
+    {
+        using var driver = new GameDriver();
+        var assets = Folder(new()
+        {
+            ["manifest.json"] = """
+                {"wordFile":"words.txt","packs":[{"packName":"CITY","explanationFile":"explanations/city.json","categories":[]},
+                  {"packName":"OCEAN","explanationFile":"explanations/ocean.json","categories":[]},{"packName":"SPACE","categories":[]}]}
+                """,
+            ["words.txt"] = "cat\n",
+            ["explanations/city.json"] = """{"LevelWords":[]}""",
+        });
+        var content = GameContent.Load(assets);
+        var explanation = Assert.Single(content.Explanations);
+        Assert.Equal(("CITY", "explanations/city.json", """{"LevelWords":[]}"""), (explanation.name, explanation.infoFile!.Name, explanation.infoFile.Text));
+        Assert.Contains(driver.LogLines(LogLevel.Error), l => l.Contains("'explanations/ocean.json' is missing"));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("{not json")]

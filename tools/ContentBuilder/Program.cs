@@ -1,0 +1,3 @@
+using Lexicove.Content;
+
+return ContentCommand.Run(args);
