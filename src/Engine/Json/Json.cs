@@ -44,17 +44,34 @@ public static class Json
     }
 
     // Objects are filled lazily; touching every member now turns duplicate names into a parse failure
-    // here instead of an exception at some later read.
+    // here instead of an exception at some later read. Text with a lone surrogate half has no UTF-8 form
+    // and would break the next file it is written to, so it is refused too.
     private static void Materialize(JsonNode node)
     {
         switch (node)
         {
             case JsonObject o:
-                foreach (var kv in o) if (kv.Value != null) Materialize(kv.Value);
+                foreach (var kv in o)
+                {
+                    RequireWellFormed(kv.Key);
+                    if (kv.Value != null) Materialize(kv.Value);
+                }
                 break;
             case JsonArray a:
                 foreach (var item in a) if (item != null) Materialize(item);
                 break;
+            case JsonValue v when v.GetValueKind() == JsonValueKind.String:
+                RequireWellFormed(v.GetValue<string>());
+                break;
+        }
+    }
+
+    private static void RequireWellFormed(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
+            if (char.IsSurrogate(text[i])) throw new FormatException("text holds a lone surrogate");
         }
     }
 
@@ -99,6 +116,8 @@ public static class Json
     {
         if (v is not JsonValue jv || jv.GetValueKind() != JsonValueKind.Number) return 0;
         if (jv.TryGetValue<long>(out var l)) return l;
+        // A value built in code keeps its own type (an int stays an int), unlike one parsed from text.
+        if (jv.TryGetValue<int>(out var i)) return i;
         if (jv.TryGetValue<double>(out var d) && double.IsFinite(d) && d >= long.MinValue && d <= long.MaxValue) return (long)d;
         return 0;
     }
@@ -106,7 +125,10 @@ public static class Json
     public static float AsFloat(JsonNode? v)
     {
         if (v is not JsonValue jv || jv.GetValueKind() != JsonValueKind.Number) return 0f;
-        if (jv.TryGetValue<double>(out var d) && double.IsFinite(d)) return (float)d;
+        if (jv.TryGetValue<double>(out var d) && double.IsFinite(d)) return float.IsFinite((float)d) ? (float)d : 0f;
+        if (jv.TryGetValue<float>(out var f) && float.IsFinite(f)) return f;
+        if (jv.TryGetValue<long>(out var l)) return l;
+        if (jv.TryGetValue<int>(out var i)) return i;
         return 0f;
     }
 

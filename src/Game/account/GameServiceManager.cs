@@ -10,7 +10,13 @@ public sealed class GameServiceManager : SingletonComponent<GameServiceManager>
     /// <summary>The notice file of the makers' storage; empty: no notice.</summary>
     public string Notification_URL = "";
 
+    /// <summary>The device's clock.</summary>
+    public TimeProvider clock = TimeProvider.System;
+
     public string UserId => userid;
+
+    /// <summary>The server's clock in local time; this stand-in has no server and answers with the device's clock.</summary>
+    public DateTime GetSeriveOrLocalTime() => clock.GetLocalNow().DateTime;
 
     /// <summary>Reports the player's score and level; the reply is not used.</summary>
     public void ReportGameScore(string userid, string gameScore, string gameLevel)

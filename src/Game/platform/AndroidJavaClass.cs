@@ -27,6 +27,15 @@ public sealed class AndroidJavaClass
         Log.Error($"[AndroidBridge] No static method {ClassName}.{methodName} taking {args.Length} arguments of these types");
     }
 
+    /// <summary>A static method with a result; only the ad SDK's view manager singleton is reachable.</summary>
+    public T? CallStatic<T>(string methodName, params object?[] args) where T : class
+    {
+        if (ClassName == AndroidUtils.AdViewManagerClass && methodName == "getInstance" && args.Length == 0 && typeof(T) == typeof(AndroidJavaObject))
+            return new AndroidJavaObject(AndroidUtils.AdViewManagerClass, Scene.Current) as T;
+        Log.Error($"[AndroidBridge] No static method {ClassName}.{methodName} returning {typeof(T).Name}");
+        return null;
+    }
+
     public T? GetStatic<T>(string fieldName) where T : class
     {
         if (ClassName == PlayerClass && fieldName == "currentActivity" && typeof(T) == typeof(AndroidJavaObject))

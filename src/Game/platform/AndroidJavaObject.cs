@@ -15,4 +15,11 @@ public sealed class AndroidJavaObject
 
     /// <summary>The scene the object belongs to (the activity's window).</summary>
     public Scene? Scene { get; }
+
+    /// <summary>An instance method; the ad view manager's calls do nothing on the desktop, as it has no ad views.</summary>
+    public void Call(string methodName, params object?[] args)
+    {
+        if (ClassName == AndroidUtils.AdViewManagerClass && methodName is "showAdView" or "removeAdView" && args.Length == 2) return;
+        Log.Error($"[AndroidBridge] No method {ClassName}.{methodName} taking {args.Length} arguments");
+    }
 }

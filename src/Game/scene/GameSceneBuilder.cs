@@ -37,6 +37,7 @@ public static class GameSceneBuilder
         Child<ExtraWordExplanationManager>(managers, "ExtraWordExplanationManager");
         Child<WordNoteManager>(managers, "WordNoteManager");
         Child<MobileAdsManager>(managers, "MobileAdsManager");
+        RewardsSceneBuilder.AddManagers(managers);
         var ui = Child<UIController>(managers, "UIController");
         var screens = Child<ScreenManager>(managers, "ScreenManager");
         var popups = Child<PopupManager>(managers, "PopupManager");
@@ -66,16 +67,17 @@ public static class GameSceneBuilder
 
         var popupRoot = Canvas(scene, PopupsName, 10);
         AddPopup(popups, LevelCompletePopupBuilder.Build(popupRoot).SceneObject);
-        AddPopup(popups, NotEnoughCoinsPopupBuilder.Build(popupRoot));
+        AddPopup(popups, NotEnoughCoinsPopupBuilder.Build(popupRoot, () => PopupManager.Instance?.Show("store")));
         AddPopup(popups, LoadingPopupBuilder.Build(popupRoot));
         AddPopup(popups, NotificationPopupBuilder.Build(popupRoot));
         AddPopup(popups, DebugPopupBuilder.Build(popupRoot));
         AddPopup(popups, AboutPopupBuilder.Build(popupRoot));
         AddPopup(popups, WordListPopupBuilder.Build(popupRoot).SceneObject);
         AddPopup(popups, WordNotePopupBuilder.Build(popupRoot).SceneObject);
+        RewardsSceneBuilder.AddPopups(popupRoot, popups);
 
         var coinLayer = Canvas(scene, CoinsName, 15);
-        CoinDisplayBuilder.Build(coinLayer, coinLayer);
+        CoinDisplayBuilder.Build(coinLayer, coinLayer, () => PopupManager.Instance?.Show("store"));
         ToastLayerBuilder.Build(Canvas(scene, ToastsName, 20));
 
         managers.SetActive(true);

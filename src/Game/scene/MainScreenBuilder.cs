@@ -60,6 +60,16 @@ public static class MainScreenBuilder
         RoundButton(row, "Achievement", "images/icons/star", ui.OnMainScreenAchievementClicked);
         RoundButton(row, "User", "images/icons/user", ui.OnMainScreenUserInfoClicked);
         RoundButton(row, "Notebook", "images/icons/notebook", () => PopupManager.Instance?.Show("word_notebook"));
+
+        var column = SceneKit.Node(root, "Rewards");
+        column.UIRect.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-30, 120), new Vector2(150, 520));
+        var stack = column.AddComponent<VerticalLayout>();
+        stack.Spacing = 30;
+        stack.ChildControlWidth = stack.ChildControlHeight = false;
+        stack.ChildForceExpandWidth = stack.ChildForceExpandHeight = false;
+        RoundButton(column, "DailyAward", "images/icons/gift", () => PopupManager.Instance?.Show("daily_award"));
+        RoundButton(column, "Wheel", "images/icons/wheel", () => PopupManager.Instance?.Show("lucky_wheel"));
+        RoundButton(column, "Settings", "images/icons/settings", () => PopupManager.Instance?.Show("settings"));
         return screen;
     }
 

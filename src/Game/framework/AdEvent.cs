@@ -1,0 +1,4 @@
+namespace Quillmark;
+
+/// <summary>An ad event without data.</summary>
+public delegate void AdEvent();
