@@ -61,13 +61,9 @@ public static class GameSceneBuilder
         screens.screens.Add(achievement);
         screens.screens.Add(RankingScreenBuilder.Build(screenRoot));
         screens.screens.Add(UserScreenBuilder.Build(screenRoot));
-        var surface = PlaySurfaceBuilder.Build(game.SceneObject);
-        var extraWords = controller.extraWords;
+        // Into the game screen's board and wheel areas; its HUD carries the extra-words indicator and the shuffle button.
+        var surface = PlaySurfaceBuilder.BuildInto(game.SceneObject);
         surface.AttachTo(controller);
-        // The game screen's HUD carries the extra-words indicator and the shuffle button.
-        controller.extraWords = extraWords;
-        surface.ExtraWords.SceneObject.SetActive(false);
-        surface.Root.Find("shuffle_button")?.SetActive(false);
         game.SceneObject.Find("Shuffle")?.GetComponent<Button>()?.OnClick.AddListener(surface.Wheel.Scramble);
 
         TopBarBuilder.Build(Canvas(scene, BarName, 5), ui);

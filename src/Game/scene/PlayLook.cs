@@ -12,26 +12,19 @@ public static class PlayLook
     public static readonly Color WheelFace = new(1f, 1f, 1f, 0.88f);
     public static readonly Color BlankCell = new(1f, 1f, 1f, 0.92f);
     public static readonly Color LetterOnFill = Color.White;
-    public static readonly Color CoinFill = Color.FromHex("#F4B63A");
-    public static readonly Color IconFill = Color.FromHex("#3A86FF");
+    public static readonly Color CoinFill = SceneKit.Gold;
 
     public const string CirclePicture = "images/circle.png";
     public const string CellPicture = "images/frames/cell.png";
     public const string CellFillPicture = "images/frames/cell-fill.png";
     public const string PillPicture = "images/frames/pill-white.png";
     public const string CoinIcon = "images/icons/coin.png";
-    public const string ShuffleIcon = "images/icons/shuffle.png";
-    public const string ExtraWordsIcon = "images/icons/star.png";
-
-    /// <summary>The picture when the asset exists; null (a plain fill) when it is not there.</summary>
-    public static Picture? Picture(Scene scene, string path) =>
-        scene.Assets.Exists(path) ? scene.Assets.LoadPicture(path) : null;
 
     /// <summary>An image with a picture, nine-sliced when the picture has borders.</summary>
     public static Image AddImage(SceneObject obj, string picturePath, Color color, float borderScale = 1f)
     {
         var image = obj.AddComponent<Image>();
-        image.Picture = Picture(obj.Scene, picturePath);
+        image.Picture = SceneKit.Load(obj.Scene, picturePath);
         if (image.Picture is { Border.IsZero: false })
         {
             image.Type = ImageType.Sliced;

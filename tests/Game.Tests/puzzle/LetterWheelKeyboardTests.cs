@@ -103,7 +103,7 @@ public class LetterWheelKeyboardTests
     public void Keys_taken_by_a_text_field_are_ignored()
     {
         using var t = new Typing();
-        var field = t.Play.Surface.Root.Scene.CreateObject("field", t.Play.Surface.Root).AddComponent<TextInput>();
+        var field = t.Play.Screen.Scene.CreateObject("field", t.Play.Screen.SceneObject).AddComponent<TextInput>();
         t.Play.Driver.Scene.Events.SetFocus(field);
         t.Play.Driver.Type("ab");
         t.Play.Driver.Key(Key.Space);
@@ -115,8 +115,8 @@ public class LetterWheelKeyboardTests
     public void Keys_wait_while_a_popup_is_open_or_the_wheel_is_not_interactable()
     {
         using var t = new Typing();
-        var popups = t.Play.Surface.Root.Scene.CreateObject("PopupManager").AddComponent<Quillmark.PopupManager>();
-        var popup = t.Play.Surface.Root.Scene.CreateObject("popup").AddComponent<Quillmark.Popup>();
+        var popups = t.Play.Screen.Scene.CreateObject("PopupManager").AddComponent<Quillmark.PopupManager>();
+        var popup = t.Play.Screen.Scene.CreateObject("popup").AddComponent<Quillmark.Popup>();
         popups.activePopups.Add(popup);
         t.Play.Driver.Type("a");
         Assert.Equal("", t.Play.Wheel.GetSelectedWord());

@@ -13,12 +13,12 @@ public class LetterWheelTests
         return play;
     }
 
-    // Four letters: radius half the wheel (420 for four letters in the size table), counter-clockwise from the top.
+    // Four letters: radius half the wheel (400 for four letters in the size table), counter-clockwise from the top.
     [Theory]
-    [InlineData(0, 0f, 210f)]
-    [InlineData(1, -210f, 0f)]
-    [InlineData(2, 0f, -210f)]
-    [InlineData(3, 210f, 0f)]
+    [InlineData(0, 0f, 200f)]
+    [InlineData(1, -200f, 0f)]
+    [InlineData(2, 0f, -200f)]
+    [InlineData(3, 200f, 0f)]
     public void Four_letters_sit_at_top_left_bottom_and_right(int index, float x, float y)
     {
         using var play = Play("abcd");
@@ -28,9 +28,9 @@ public class LetterWheelTests
     }
 
     [Theory]
-    [InlineData(3, 380f, 1.0f)]
-    [InlineData(6, 480f, 0.9f)]
-    [InlineData(9, 520f, 0.8f)] // no row of its own: the last row
+    [InlineData(3, 360f, 1.0f)]
+    [InlineData(6, 460f, 0.9f)]
+    [InlineData(9, 500f, 0.8f)] // no row of its own: the last row
     public void The_size_table_sets_the_wheel_and_tile_size(int letters, float wheelSize, float tileScale)
     {
         using var play = Play(new string("abcdefghi".Take(letters).ToArray()));
@@ -44,8 +44,8 @@ public class LetterWheelTests
     public void A_one_letter_wheel_keeps_its_letter_at_the_top()
     {
         using var play = Play("a");
-        // One letter has no row of its own: the last row makes the wheel 520 wide.
-        Assert.Equal(new Vector2(0, 260), play.Wheel.PickRandomPositionsForLetters().Single());
+        // One letter has no row of its own: the last row makes the wheel 500 wide.
+        Assert.Equal(new Vector2(0, 250), play.Wheel.PickRandomPositionsForLetters().Single());
     }
 
     [Fact]

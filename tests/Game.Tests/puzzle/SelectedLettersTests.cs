@@ -64,7 +64,7 @@ public class SelectedLettersTests
     {
         using var d = new Display();
         d.Driver.Tick();
-        var indicator = d.Play.Surface.ExtraWords.UIRect;
+        var indicator = d.Play.Controller.extraWords!.UIRect;
         d.Letters.SetExtraWord(indicator);
         var copy = d.Copy!;
         d.Driver.Advance(SelectedLetters.FadeAnimDuration);

@@ -4,7 +4,7 @@ using Lexicove.Game.Tests.Puzzle;
 
 namespace Lexicove.Game.Tests.SceneTests;
 
-/// <summary>A game scene with the play surface on a canvas and the controller driving it.</summary>
+/// <summary>The game screen with the play surface built into it, on a canvas, and the controller driving it.</summary>
 public sealed class PlayFixture : IDisposable
 {
     public static readonly Color PackColor = Color.FromHex("#3F9E6B");
@@ -15,7 +15,10 @@ public sealed class PlayFixture : IDisposable
         {
             var canvas = c.Scene.CreateObject("canvas");
             canvas.AddComponent<Canvas>();
-            Surface = PlaySurfaceBuilder.Build(canvas);
+            var ui = c.Scene.CreateObject("UI");
+            ui.SetActive(false);
+            Screen = GameScreenBuilder.Build(canvas, c, ui.AddComponent<UIController>(), () => Surface.Wheel.Scramble());
+            Surface = PlaySurfaceBuilder.BuildInto(Screen.SceneObject);
             Surface.AttachTo(c);
             if (packs.Length > 0) c.packInfos = packs.ToList();
             foreach (var pack in c.packInfos) pack.color = PackColor;
@@ -25,6 +28,7 @@ public sealed class PlayFixture : IDisposable
 
     public GameFixture Game { get; }
     public PlaySurface Surface { get; private set; } = null!;
+    public Quillmark.Screen Screen { get; private set; } = null!;
     public GameController Controller => Game.Controller;
     public GameDriver Driver => Game.Driver;
     public LetterWheel Wheel => Surface.Wheel;

@@ -39,13 +39,13 @@ public class PlaySceneTests
         var step = play.Surface.Grid.GetWordGridCells(level.levelData.GetLevelWordData("step")!);
         Assert.Equal("step", string.Concat(step.Select(c => c.letterText!.Content)));
         Assert.All(step, c => Assert.Equal((WordBoardCell.State.Found, 1f, true), (c.CurrentState, c.letterText!.Color.A, c.letterBackground!.SceneObject.ActiveSelf)));
-        Assert.Empty(play.Surface.Root.GetComponentsInChildren<UIAnimation>());
+        Assert.Empty(play.Screen.SceneObject.GetComponentsInChildren<UIAnimation>());
         Assert.Empty(play.Surface.Line.LinePoints);
 
         // An extra word: counted, and the word flies into the indicator.
         play.Spell("pens");
         Assert.Equal(new[] { "pens" }, save.extraWords);
-        Assert.Equal(1, play.Surface.ExtraWords.NumExtraWordsFound);
+        Assert.Equal(1, play.Controller.extraWords!.NumExtraWordsFound);
         Assert.NotNull(display.SceneObject.FindChild("selected_letters_copy"));
         play.Driver.Advance(1.0);
         Assert.Null(display.SceneObject.FindChild("selected_letters_copy"));
@@ -107,5 +107,18 @@ public class PlaySceneTests
         play.Spell("new");
         Assert.All(play.Surface.List.GetWordGridCells(play.Controller.CurrentActiveLevel!.levelData.GetLevelWordData("new")!),
             c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
+    }
+
+    [Fact]
+    public void The_game_screen_shuffle_button_shuffles_the_wheel()
+    {
+        using var play = new PlayFixture(packs: PlayFixture.Pack(ShippedLevel.Forest0208));
+        play.Controller.StartLevel(1);
+        play.Driver.Tick();
+        var before = play.Wheel.letterUIs!.Select(t => t.RectT.AnchoredPosition).ToList();
+        play.Driver.Tap("canvas/Game/Shuffle");
+        Assert.True(play.Wheel.isAnimatingLetters);
+        play.Driver.Advance(0.5);
+        Assert.NotEqual(before, play.Wheel.letterUIs!.Select(t => t.RectT.AnchoredPosition));
     }
 }
