@@ -54,13 +54,14 @@ public static class GameScreenBuilder
         SceneKit.Node(root, "Board").UIRect.Stretch(left: 30, bottom: 1000, right: 30, top: TopBarBuilder.Height + 20);
         var notebook = SceneKit.Button(root, "Notebook", "images/icons/notebook", new Color(0.3f, 0.5f, 0.9f),
             () => PopupManager.Instance?.Show("word_notebook"));
-        notebook.UIRect.Place(new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -(TopBarBuilder.Height + 10)), new Vector2(120, 120));
+        // The side buttons stand beside the wheel, clear of the board above it.
+        notebook.UIRect.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(420, 480), new Vector2(120, 120));
         var settings = SceneKit.Button(root, "Settings", "images/icons/settings", new Color(0.3f, 0.5f, 0.9f),
             () => PopupManager.Instance?.Show("settings"));
-        settings.UIRect.Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(30, -(TopBarBuilder.Height + 10)), new Vector2(120, 120));
+        settings.UIRect.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(-420, 640), new Vector2(120, 120));
         var video = SceneKit.Button(root, "WatchVideo", "images/icons/video", new Color(0.9f, 0.4f, 0.3f),
             () => AdvertiseManager.Instance?.OnGameScreenWatchAdsButtonClicked());
-        video.UIRect.Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(30, -(TopBarBuilder.Height + 150)), new Vector2(120, 120));
+        video.UIRect.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(-420, 480), new Vector2(120, 120));
         return screen;
     }
 
