@@ -20,6 +20,7 @@ public abstract class Component
     internal bool startQueued;
     internal long creationOrder;
     internal List<Routine>? routines;
+    internal bool updates;
 
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException("Component is not attached");
     public UIRect UIRect => SceneObject.UIRect;

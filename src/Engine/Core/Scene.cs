@@ -130,9 +130,14 @@ public sealed class Scene
 
     // ---- lifecycle ----
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> OverridesUpdate = new();
+
     internal void RegisterComponent(Component c)
     {
         c.creationOrder = nextCreationOrder++;
+        // Most components (rectangles, graphics, layout) have no Update; the frame loop skips them cheaply.
+        c.updates = OverridesUpdate.GetOrAdd(c.GetType(),
+            static t => t.GetMethod(nameof(Component.Update), Type.EmptyTypes)!.DeclaringType != typeof(Component));
         components.Add(c);
     }
 
@@ -227,7 +232,7 @@ public sealed class Scene
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (!c.started || !c.IsActiveAndEnabled) continue;
+            if (!c.updates || !c.started || !c.IsActiveAndEnabled) continue;
             try { c.Update(); }
             catch (Exception e) { Log.Error($"{c.GetType().Name}.Update on '{c.Name}' failed: {e}"); }
         }

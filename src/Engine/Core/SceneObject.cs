@@ -54,7 +54,7 @@ public sealed class SceneObject
             if (parent == null) { Scene.SetRootIndex(this, value); return; }
             parent.children.Remove(this);
             parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
-            parent.UIRect.MarkLayoutDirty();
+            parent.UIRect.MarkChildrenLayoutDirty();
         }
     }
 
@@ -68,7 +68,7 @@ public sealed class SceneObject
         activeSelf = value;
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) Scene.OnActiveChanged(this, nowActive);
-        parent?.UIRect.MarkLayoutDirty();
+        parent?.UIRect.MarkChildrenLayoutDirty();
     }
 
     /// <summary>Moves this object under a new parent (null: a root), last among its siblings.</summary>
@@ -84,8 +84,8 @@ public sealed class SceneObject
         parent = newParent;
         if (newParent != null) newParent.children.Add(this);
         else Scene.AddRoot(this);
-        oldParent?.UIRect.MarkLayoutDirty();
-        newParent?.UIRect.MarkLayoutDirty();
+        oldParent?.UIRect.MarkChildrenLayoutDirty();
+        newParent?.UIRect.MarkChildrenLayoutDirty();
         UIRect?.MarkLayoutDirty();
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) Scene.OnActiveChanged(this, nowActive);
@@ -195,7 +195,7 @@ public sealed class SceneObject
         if (parent != null)
         {
             parent.children.Remove(this);
-            parent.UIRect.MarkLayoutDirty();
+            parent.UIRect.MarkChildrenLayoutDirty();
         }
         else Scene.RemoveRoot(this);
     }
@@ -206,7 +206,7 @@ public sealed class SceneObject
         parent = newParent;
         if (newParent != null) newParent.children.Add(this);
         else Scene.AddRoot(this);
-        newParent?.UIRect.MarkLayoutDirty();
+        newParent?.UIRect.MarkChildrenLayoutDirty();
     }
 
     internal void AddChildRaw(SceneObject child) => children.Add(child);

@@ -29,8 +29,12 @@ public static class Layout
         var roots = scene.LayoutRoots;
         foreach (var rect in dirty)
         {
+            bool self = rect.layoutSelfDirty;
+            rect.layoutSelfDirty = false;
             if (rect.IsDestroyed || rect.owner is not { ActiveInHierarchy: true }) continue;
-            roots.Add(FindRoot(rect));
+            // A change among the children of a rectangle whose size does not follow them (a fixed row
+            // holding a recycled item) stays inside it: the list around it is not laid out again.
+            roots.Add(self || SizeFollowsChildren(rect.SceneObject) ? FindRoot(rect) : rect);
         }
         for (int i = 0; i < roots.List.Count; i++)
         {
@@ -47,6 +51,15 @@ public static class Layout
         var root = rect;
         for (var p = rect.ParentRect; p != null && HasGroup(p.SceneObject); p = p.ParentRect) root = p;
         return root;
+    }
+
+    private static bool SizeFollowsChildren(SceneObject obj)
+    {
+        if (HasGroup(obj)) return true;
+        var comps = obj.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is SizeFitter f && f.Enabled && !f.IsDestroyed) return true;
+        return false;
     }
 
     private static bool HasGroup(SceneObject obj)

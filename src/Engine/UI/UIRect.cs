@@ -154,8 +154,20 @@ public sealed class UIRect : Component
         corners[3] = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
     }
 
+    /// <summary>Set when this rectangle's own layout values changed (not only its children).</summary>
+    internal bool layoutSelfDirty;
+
     /// <summary>Asks the layout pass to lay this object's layout tree out before the next render.</summary>
     public void MarkLayoutDirty()
+    {
+        if (owner == null) return;
+        layoutSelfDirty = true;
+        owner.Scene.MarkLayoutDirty(this);
+    }
+
+    /// <summary>Its children were added, removed, activated or reordered: the pass lays this rectangle's subtree
+    /// out, and the tree above only when this rectangle's own size follows its children.</summary>
+    internal void MarkChildrenLayoutDirty()
     {
         if (owner == null) return;
         owner.Scene.MarkLayoutDirty(this);
