@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json.Nodes;
 using Lexicove.Engine;
 using Quillmark;
@@ -10,8 +9,7 @@ public static class ProfileOracle
 {
     public static JsonObject? Read(byte[] bytes)
     {
-        var text = new UTF8Encoding(false).GetString(bytes);
-        if (text.StartsWith('\uFEFF')) text = text[1..];
+        var text = Utf8Text.WithoutBom(bytes);
         try { text = UserProfileProtection.Decipher(text, ProfileKeys.Development); }
         catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException) { return null; }
         return Json.ParseObject(text, out _);

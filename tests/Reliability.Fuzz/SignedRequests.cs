@@ -9,24 +9,24 @@ public static class SignedRequests
 {
     public sealed record Request(string Path, string Body, bool IsDictionary);
 
-    public static IReadOnlyList<Request> All(GameProtocolClient game, string userId, string unionId)
+    public static IReadOnlyList<Request> All(GameProtocolClient game, string userId, string unionId, GameProtocolClient.Tampering? tampering = null)
     {
         var page = "1";
         return
         [
-            new("useridservice", game.Body([("curtime", null)], []), false),
-            new("updateuser", game.UpdateUserBody(userId, "小明&<b>x</b>", "avatar2"), false),
+            new("useridservice", game.Body([("curtime", null)], [], tampering), false),
+            new("updateuser", game.UpdateUserBody(userId, "小明&<b>x</b>", "avatar2", tampering), false),
             new("updateuserwithlogin", game.Body(
                 [("userid", userId), ("curtime", null), ("openid", "open1"), ("unionid", unionId), ("nickname", "QQ玩家"),
                     ("loginsocial", "qq"), ("avatar_tmp_url", GameProtocolClient.UrlEncode("http://example.org/a.jpg"))],
-                [userId, "open1", unionId, "QQ玩家", GameProtocolClient.Truncate5("http://example.org/a.jpg"), "qq"]), false),
-            new("reportgamescore", game.Body([("userid", userId), ("curtime", null), ("score", "120"), ("gamelevel", "3")], [userId, "120", "3"]), false),
-            new("getnationranking", game.Body([("userid", userId), ("curtime", null), ("rankid", ""), ("pageno", page)], [userId, page, ""]), false),
+                [userId, "open1", unionId, "QQ玩家", GameProtocolClient.Truncate5("http://example.org/a.jpg"), "qq"], tampering), false),
+            new("reportgamescore", game.Body([("userid", userId), ("curtime", null), ("score", "120"), ("gamelevel", "3")], [userId, "120", "3"], tampering), false),
+            new("getnationranking", game.Body([("userid", userId), ("curtime", null), ("rankid", ""), ("pageno", page)], [userId, page, ""], tampering), false),
             new("gameprofilemanager", game.Body(
                 [("userid", userId), ("unionid", unionId), ("cmd", "update"), ("profile", GameProtocolClient.UrlEncode("ENCRYPTJSONabc=")), ("curtime", null)],
-                ["update", userId, unionId]), false),
-            new("gameprofilemanager", game.Body([("unionid", unionId), ("cmd", "get"), ("curtime", null)], ["get", unionId]), false),
-            new("gametime", game.Body([("curtime", null)], []), false),
+                ["update", userId, unionId], tampering), false),
+            new("gameprofilemanager", game.Body([("unionid", unionId), ("cmd", "get"), ("curtime", null)], ["get", unionId], tampering), false),
+            new("gametime", game.Body([("curtime", null)], [], tampering), false),
             new("api", Lookup("apple"), true),
             new("ttsapi", Speech("apple"), true),
         ];

@@ -31,7 +31,7 @@ public sealed class LegacySaveTarget : ReaderTarget
         var legacy = folder.Write("save.json", input.Bytes);
         bool withProfile = input.Number % 2 == 0;
         if (withProfile) folder.Write("config.json", Utf8Text.Bytes(UserProfileProtection.Encrypt(Profile, ProfileKeys.Development)));
-        var text = new System.Text.UTF8Encoding(false).GetString(input.Bytes).TrimStart('\uFEFF');
+        var text = Utf8Text.WithoutBom(input.Bytes);
         bool readable = Json.ParseObject(text, out _) != null;
 
         string loaded;

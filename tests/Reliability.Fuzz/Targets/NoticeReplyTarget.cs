@@ -36,7 +36,7 @@ public sealed class NoticeReplyTarget : ReaderTarget
             SceneFailures.ThrowIfAnyFailed(driver);
 
             var shown = popup.textNotification!;
-            var notice = Json.Parse(System.Text.Encoding.UTF8.GetString(input.Bytes).TrimStart('\uFEFF'));
+            var notice = Json.Parse(Utf8Text.WithoutBom(input.Bytes));
             var expected = notice is JsonObject ? notice.Str("content") : NotificationPopupBuilder.DefaultNotice;
             if (shown.Content != expected) throw new ReaderViolation($"the popup shows '{shown.Content}' for a reply whose notice is '{expected}'");
             if (notice is JsonObject && shown.PlainText != expected)
