@@ -18,6 +18,7 @@ public static class FuzzBench
             results.Add(result);
             Console.WriteLine(result.Describe(8));
             Console.WriteLine($"  {clock.Elapsed.TotalSeconds:F1} s, {result.Inputs / clock.Elapsed.TotalSeconds:F0} inputs/s");
+            KeepExamples(key, result);
         }
         Console.WriteLine();
         Console.WriteLine("| reader | inputs | crashes | hangs | violations |");
@@ -25,5 +26,17 @@ public static class FuzzBench
         foreach (var r in results)
             Console.WriteLine($"| {r.Reader} | {r.Inputs} | {r.Count(FailureKind.Crash)} | {r.Count(FailureKind.Hang)} | {r.Count(FailureKind.Violation)} |");
         return results.All(r => r.Failures.Count == 0) ? 0 : 1;
+    }
+
+    // One input of every cause goes to fuzz-failures/ for reproducing it by hand.
+    private static void KeepExamples(string key, FuzzResult result)
+    {
+        int n = 0;
+        foreach (var (signature, _, example) in result.Causes())
+        {
+            Directory.CreateDirectory("fuzz-failures");
+            File.WriteAllBytes(Path.Combine("fuzz-failures", $"{key}-{n}-seed{example.Input.SeedIndex}.bin"), example.Input.Bytes);
+            File.WriteAllText(Path.Combine("fuzz-failures", $"{key}-{n++}.txt"), example.Message);
+        }
     }
 }
