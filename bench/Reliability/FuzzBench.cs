@@ -28,15 +28,17 @@ public static class FuzzBench
         return results.All(r => r.Failures.Count == 0) ? 0 : 1;
     }
 
-    // One input of every cause goes to fuzz-failures/ for reproducing it by hand.
+    // One input of every cause is kept in the temporary folder for reproducing it by hand.
     private static void KeepExamples(string key, FuzzResult result)
     {
+        var folder = Path.Combine(Path.GetTempPath(), "lexicove-fuzz-failures");
         int n = 0;
-        foreach (var (signature, _, example) in result.Causes())
+        foreach (var (_, _, example) in result.Causes())
         {
-            Directory.CreateDirectory("fuzz-failures");
-            File.WriteAllBytes(Path.Combine("fuzz-failures", $"{key}-{n}-seed{example.Input.SeedIndex}.bin"), example.Input.Bytes);
-            File.WriteAllText(Path.Combine("fuzz-failures", $"{key}-{n++}.txt"), example.Message);
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(Path.Combine(folder, $"{key}-{n}-seed{example.Input.SeedIndex}.bin"), example.Input.Bytes);
+            File.WriteAllText(Path.Combine(folder, $"{key}-{n++}.txt"), example.Message);
+            Console.WriteLine($"  example kept in {Path.Combine(folder, $"{key}-{n - 1}-seed{example.Input.SeedIndex}.bin")}");
         }
     }
 }

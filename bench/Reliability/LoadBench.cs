@@ -25,28 +25,31 @@ public static class LoadBench
         }).ToArray();
         var profile = new string('x', 4000);
 
-        var baseline = Measure("ping (baseline)", Math.Max(5, seconds / 12), clients, (_, _) => game.PingAsync());
+        var baseline = Measure("ping (baseline)", Math.Max(5, seconds / 12), clients, (_, _, timed) => timed(game.PingAsync));
         long before = ManagedBytes();
-        var load = Measure("signed mix", seconds, clients, async (client, round) =>
+        var load = Measure("signed mix", seconds, clients, async (client, round, timed) =>
         {
             var (id, union) = players[client];
-            Check(await game.ReportScoreAsync(id, (round * 10 + client).ToString(), (round % 50).ToString()));
-            var first = Check(await game.RankingAsync(id, null, 1));
-            Check(await game.RankingAsync(id, first.Member("data").Str("rankid"), 2));
-            Check(await game.GameTimeAsync());
-            Check(await game.UpdateProfileAsync(id, union, profile));
-        }, requestsPerRound: 5);
+            await timed(() => game.ReportScoreAsync(id, (round * 10 + client).ToString(), (round % 50).ToString()));
+            var first = await timed(() => game.RankingAsync(id, null, 1));
+            await timed(() => game.RankingAsync(id, first.Member("data").Str("rankid"), 2));
+            await timed(() => game.GameTimeAsync());
+            await timed(() => game.UpdateProfileAsync(id, union, profile));
+        });
         long after = ManagedBytes();
 
         foreach (var phase in new[] { baseline, load })
             Console.WriteLine($"{phase.Name}: {clients} clients, {phase.Seconds:F0} s, {phase.Requests} requests, {phase.Requests / phase.Seconds:F0} requests/s, " +
-                $"p50 {phase.P50:F2} ms, p99 {phase.P99:F2} ms, errors {phase.Errors}");
+                $"request p50 {phase.P50:F2} ms, p99 {phase.P99:F2} ms, errors {phase.Errors}");
         Console.WriteLine($"p50 ratio to ping: {load.P50 / baseline.P50:F1}, p99 ratio to ping: {load.P99 / baseline.P99:F1}");
         Console.WriteLine($"managed memory after a full collection: {before / 1048576.0:F1} MiB before the signed mix, {after / 1048576.0:F1} MiB after");
         return load.Errors == 0 && baseline.Errors == 0 ? 0 : 1;
     }
 
-    private static Phase Measure(string name, int seconds, int clients, Func<int, int, Task> round, int requestsPerRound = 1)
+    /// <summary>Sends one request, records its latency and checks that it was taken.</summary>
+    private delegate Task<JsonObject> Timed(Func<Task<JsonObject>> send);
+
+    private static Phase Measure(string name, int seconds, int clients, Func<int, int, Timed, Task> round)
     {
         var deadline = Stopwatch.GetTimestamp() + (long)(seconds * (double)Stopwatch.Frequency);
         var latencies = new List<double>[clients];
@@ -55,17 +58,22 @@ public static class LoadBench
         Task.WaitAll(Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
         {
             var own = latencies[client] = new List<double>();
-            for (int i = 0; Stopwatch.GetTimestamp() < deadline; i++)
+            async Task<JsonObject> TimedSend(Func<Task<JsonObject>> send)
             {
                 var start = Stopwatch.GetTimestamp();
-                try { await round(client, i); }
+                var reply = await send();
+                own.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                return Check(reply);
+            }
+            for (int i = 0; Stopwatch.GetTimestamp() < deadline; i++)
+            {
+                try { await round(client, i, TimedSend); }
                 catch (Exception e) { if (Interlocked.Increment(ref errors) <= 3) Console.Error.WriteLine(e.Message); }
-                own.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / requestsPerRound);
             }
         })).ToArray());
         var elapsed = clock.Elapsed.TotalSeconds;
         var sorted = latencies.SelectMany(l => l).Order().ToArray();
-        return new Phase(name, (long)sorted.Length * requestsPerRound, errors, elapsed, sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.99)]);
+        return new Phase(name, sorted.Length, errors, elapsed, sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.99)]);
     }
 
     private static long ManagedBytes()

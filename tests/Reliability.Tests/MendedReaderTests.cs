@@ -11,7 +11,7 @@ public class MendedReaderTests
     [InlineData("""{"word":"a\udfff"}""")]
     public void A_text_with_a_lone_surrogate_reads_as_empty_text(string document)
     {
-        var node = Json.ParseObject(document, out var error);
+        var node = Json.ParseObject(document, out _);
         Assert.NotNull(node);
         Assert.Equal("", node.Str("word"));
     }
