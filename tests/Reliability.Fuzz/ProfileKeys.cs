@@ -3,5 +3,5 @@ namespace Lexicove.Reliability;
 public static class ProfileKeys
 {
     /// <summary>The profile key the development settings and the tests use.</summary>
-    public const string Development = "LexicoveDevelopmentProfileKey001";
+    public const string Development = "Lexicove-dev-profile-key-32bytes";
 }
