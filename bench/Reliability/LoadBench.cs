@@ -27,6 +27,9 @@ public static class LoadBench
 
         var baseline = Measure("ping (baseline)", Math.Max(5, seconds / 12), clients, (_, _, timed) => timed(game.PingAsync));
         long before = ManagedBytes();
+        var samples = new List<(double Seconds, long Bytes)>();
+        var sampling = Stopwatch.StartNew();
+        using var sampler = new Timer(_ => { lock (samples) samples.Add((sampling.Elapsed.TotalSeconds, ManagedBytes())); }, null, 30_000, 30_000);
         var load = Measure("signed mix", seconds, clients, async (client, round, timed) =>
         {
             var (id, union) = players[client];
@@ -36,6 +39,7 @@ public static class LoadBench
             await timed(() => game.GameTimeAsync());
             await timed(() => game.UpdateProfileAsync(id, union, profile));
         });
+        sampler.Change(Timeout.Infinite, Timeout.Infinite);
         long after = ManagedBytes();
 
         foreach (var phase in new[] { baseline, load })
@@ -43,6 +47,8 @@ public static class LoadBench
                 $"request p50 {phase.P50:F2} ms, p99 {phase.P99:F2} ms, errors {phase.Errors}");
         Console.WriteLine($"p50 ratio to ping: {load.P50 / baseline.P50:F1}, p99 ratio to ping: {load.P99 / baseline.P99:F1}");
         Console.WriteLine($"managed memory after a full collection: {before / 1048576.0:F1} MiB before the signed mix, {after / 1048576.0:F1} MiB after");
+        lock (samples)
+            Console.WriteLine("  during the mix: " + string.Join(", ", samples.Select(s => $"{s.Bytes / 1048576.0:F1} MiB at {s.Seconds:F0} s")));
         return load.Errors == 0 && baseline.Errors == 0 ? 0 : 1;
     }
 
