@@ -14,12 +14,13 @@ internal static class WavFile
             return false;
         }
         uint byteRate = 0;
-        int offset = 12;
+        // A chunk may claim up to 4 GB: offsets are longs so that a claimed size cannot wrap them round.
+        long offset = 12;
         while (offset + 8 <= data.Length)
         {
-            var id = data.Slice(offset, 4);
-            long size = BinaryPrimitives.ReadUInt32LittleEndian(data.Slice(offset + 4, 4));
-            int body = offset + 8;
+            var id = data.Slice((int)offset, 4);
+            long size = BinaryPrimitives.ReadUInt32LittleEndian(data.Slice((int)offset + 4, 4));
+            int body = (int)offset + 8;
             if (id.SequenceEqual("fmt "u8))
             {
                 if (size < 16 || body + 16 > data.Length) break;
@@ -34,7 +35,7 @@ internal static class WavFile
                 error = "";
                 return true;
             }
-            offset = (int)Math.Min(int.MaxValue, body + size + (size & 1));
+            offset = body + size + (size & 1);
         }
         error = byteRate == 0 ? "no usable fmt chunk" : "no data chunk";
         return false;

@@ -96,7 +96,9 @@ public static class Json
     public static string AsString(JsonNode? v)
     {
         if (v is not JsonValue jv) return "";
-        if (jv.TryGetValue<string>(out var s)) return s;
+        // A string holding a lone surrogate is valid JSON but no text; it reads like a mistyped member.
+        try { if (jv.TryGetValue<string>(out var s)) return s; }
+        catch (InvalidOperationException) { return ""; }
         return jv.GetValueKind() switch
         {
             JsonValueKind.Number => jv.ToJsonString(),

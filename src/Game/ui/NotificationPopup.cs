@@ -13,6 +13,9 @@ public sealed class NotificationPopup : Popup
     {
         var notice = GameServiceManager.Instance?.GetNotification();
         // A reply that is no JSON object is no notice: the default text stays.
-        if (notice is JsonObject && textNotification != null) textNotification.Content = notice.Str("content");
+        if (notice is not JsonObject || textNotification == null) return;
+        // The notice is outside text: tags in it are shown as typed, never read as styling.
+        textNotification.RichText = false;
+        textNotification.Content = notice.Str("content");
     }
 }

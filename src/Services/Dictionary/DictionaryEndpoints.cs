@@ -48,8 +48,20 @@ public static class DictionaryEndpoints
         });
     }
 
-    private static async Task<IFormCollection> ReadFormAsync(HttpRequest request) =>
-        request.HasFormContentType ? await request.ReadFormAsync(request.HttpContext.RequestAborted) : FormCollection.Empty;
+    // A body beyond the form reader's limits (a key or value too long, too many fields) holds no usable
+    // request: it reads as an empty form and gets the missing-parameter answer instead of a server error.
+    private static async Task<IFormCollection> ReadFormAsync(HttpRequest request)
+    {
+        if (!request.HasFormContentType) return FormCollection.Empty;
+        try
+        {
+            return await request.ReadFormAsync(request.HttpContext.RequestAborted);
+        }
+        catch (InvalidDataException)
+        {
+            return FormCollection.Empty;
+        }
+    }
 
     private static string CheckLookup(IFormCollection form, ServicesOptions options, TimeProvider clock)
     {

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+
+namespace Lexicove.Reliability.Tests;
+
+/// <summary>A release build's log of a short headless session holds no key, no secret and no profile.</summary>
+public class ReleaseLogTests
+{
+    private static readonly string[] SettingNames = ["GameAppKey", "GameAppSecret", "DictionaryAppKey", "DictionaryAppSecret"];
+
+    [Fact]
+    public void A_release_session_logs_no_key_secret_or_profile()
+    {
+        var development = JsonNode.Parse(File.ReadAllText(RepositoryFiles.PathOf("src/Services/appsettings.Development.json")))!["Services"]!;
+        var secrets = SettingNames.Select(name => (string)development[name]!).Append(ProfileKeys.Development).ToList();
+        using var scratch = new ScratchFolder("release-log");
+        var build = RunDotnet(["build", RepositoryFiles.PathOf("tests/SaveCrashChild/SaveCrashChild.csproj"), "-c", "Release", "-o", scratch.File("release"), "-v", "q"], null);
+        Assert.True(build.ExitCode == 0, build.Output);
+
+        var environment = new Dictionary<string, string>
+        {
+            ["LEXICOVE_PROFILE_KEY"] = ProfileKeys.Development,
+            ["LEXICOVE_GAME_APP_KEY"] = secrets[0], ["LEXICOVE_GAME_APP_SECRET"] = secrets[1],
+            ["LEXICOVE_DICTIONARY_APP_KEY"] = secrets[2], ["LEXICOVE_DICTIONARY_APP_SECRET"] = secrets[3],
+            ["LEXICOVE_STORAGE_FOLDER"] = RepositoryFiles.PathOf("tests/Services.Tests/fixtures/storage"),
+        };
+        Directory.CreateDirectory(scratch.File("data"));
+        var session = RunDotnet([scratch.File("release/Lexicove.SaveCrashChild.dll"), "session", scratch.File("data"), RepositoryFiles.PathOf("assets")], environment);
+
+        Assert.True(session.ExitCode == 0, session.Output);
+        Assert.Contains("Save file path: ", session.Output);
+        Assert.True(File.Exists(scratch.File("data/config.json")), "the session saved no profile");
+        foreach (var secret in secrets) Assert.DoesNotContain(secret, session.Output);
+        Assert.DoesNotContain("ENCRYPTJSON", session.Output);
+        Assert.DoesNotContain("SaveJson:", session.Output);
+        Assert.DoesNotContain("LoadSave:", session.Output);
+    }
+
+    private static (int ExitCode, string Output) RunDotnet(string[] arguments, Dictionary<string, string>? environment)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments) info.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? []) info.Environment[name] = value;
+        using var process = Process.Start(info)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output + error.Result);
+    }
+}
