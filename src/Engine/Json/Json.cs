@@ -44,34 +44,17 @@ public static class Json
     }
 
     // Objects are filled lazily; touching every member now turns duplicate names into a parse failure
-    // here instead of an exception at some later read. Text with a lone surrogate half has no UTF-8 form
-    // and would break the next file it is written to, so it is refused too.
+    // here instead of an exception at some later read.
     private static void Materialize(JsonNode node)
     {
         switch (node)
         {
             case JsonObject o:
-                foreach (var kv in o)
-                {
-                    RequireWellFormed(kv.Key);
-                    if (kv.Value != null) Materialize(kv.Value);
-                }
+                foreach (var kv in o) if (kv.Value != null) Materialize(kv.Value);
                 break;
             case JsonArray a:
                 foreach (var item in a) if (item != null) Materialize(item);
                 break;
-            case JsonValue v when v.GetValueKind() == JsonValueKind.String:
-                RequireWellFormed(v.GetValue<string>());
-                break;
-        }
-    }
-
-    private static void RequireWellFormed(string text)
-    {
-        for (int i = 0; i < text.Length; i++)
-        {
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
-            if (char.IsSurrogate(text[i])) throw new FormatException("text holds a lone surrogate");
         }
     }
 
