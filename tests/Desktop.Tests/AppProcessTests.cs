@@ -86,8 +86,8 @@ public sealed class AppProcessTests : IDisposable
         Assert.Contains("Embedded services at http://127.0.0.1:", log);
         Assert.Contains("[ScreenController] Showing screen main", log);
         Assert.StartsWith("ENCRYPTJSON", File.ReadAllText(Path.Combine(dataDir, "config.json")));
-        // A component that threw is logged as "... failed: <exception>".
-        Assert.DoesNotContain(" failed: ", log);
+        // A component that threw is logged as "Type.Method on 'object' failed: <exception>".
+        Assert.DoesNotMatch(@" on '[^']*' failed: ", log);
     }
 
     private static string ReadShared(string path)

@@ -35,22 +35,22 @@ public sealed class PlayScreenshotTests(DesktopThread desktop, ITestOutputHelper
             var parts = GameSceneBuilder.Build(scene);
             var game = parts.Controller;
             game.UserAgreedPrivacy = true;
-            Frames(host, 2);
+            WindowPlay.Frames(host, 2);
             var pack = game.packInfos.First(p => p.packName == packKey);
             var category = pack.categoryInfos.First(c => c.levelFiles.Any(f => f.Name == levelFile));
             game.StartLevel(pack, category, category.LevelDatas[category.levelFiles.FindIndex(f => f.Name == levelFile)]);
             parts.Screens.Show("game", false, true);
-            Run(host, 0.6);
+            WindowPlay.Run(host, 0.6);
 
             var wheel = parts.Surface.Wheel;
-            Drag(backend, host, wheel, word, release: true);
-            Run(host, 1.5);
+            WindowPlay.Drag(backend, host, wheel, word, release: true);
+            WindowPlay.Run(host, 1.5);
             // Between words no line crosses the wheel: its middle shows the light face.
             var centre = wheel.RectT.LocalToScreen(Vector2.Zero);
             var face = new FramePixels(backend.CaptureLastFrame()).At(centre);
             Assert.True(face.R > 200 && face.G > 200 && face.B > 200, $"the wheel's face shows {face}");
-            Drag(backend, host, wheel, held, release: false);
-            Run(host, 0.2);
+            WindowPlay.Drag(backend, host, wheel, held, release: false);
+            WindowPlay.Run(host, 0.2);
 
             var file = Path.Combine(Path.GetTempPath(), $"lexicove-{packKey.ToLowerInvariant()}-in-play.png");
             backend.Screenshot(file);
@@ -81,54 +81,4 @@ public sealed class PlayScreenshotTests(DesktopThread desktop, ITestOutputHelper
             if (Scene.Current == scene) Scene.ClearCurrent();
         }
     }
-
-    private static void Frames(EngineHost host, int n)
-    {
-        for (int i = 0; i < n; i++) host.RunFrame();
-    }
-
-    // Unpaced frames: run until that much frame time has passed.
-    private static void Run(EngineHost host, double seconds)
-    {
-        double end = host.Scene.Clock.Time + seconds;
-        while (host.Scene.Clock.Time < end) host.RunFrame();
-    }
-
-    private static void Drag(RaylibBackend backend, EngineHost host, LetterWheel wheel, string word, bool release)
-    {
-        var used = new List<LetterUI>();
-        Vector2 at = default;
-        foreach (char c in word)
-        {
-            var tile = wheel.letterUIs!.First(t => t.Letter == c.ToString() && !used.Contains(t));
-            used.Add(tile);
-            var target = GameDriverCentre(tile);
-            if (used.Count == 1)
-            {
-                at = target;
-                backend.InjectMouse(at, leftDown: false);
-                Frames(host, 1);
-                backend.InjectMouse(at, leftDown: true);
-                Frames(host, 1);
-                continue;
-            }
-            for (int s = 1; s <= 6; s++)
-            {
-                backend.InjectMouse(Vector2.Lerp(at, target, s / 6f), leftDown: true);
-                Frames(host, 1);
-            }
-            at = target;
-        }
-        if (!release)
-        {
-            // Hold the selection with the finger off to the side, so the line runs on to it.
-            backend.InjectMouse(at + new Vector2(-60, -40), leftDown: true);
-            Frames(host, 1);
-            return;
-        }
-        backend.InjectMouse(at, leftDown: false);
-        Frames(host, 1);
-    }
-
-    private static Vector2 GameDriverCentre(LetterUI tile) => tile.RectT.LocalToScreen(tile.RectT.Rect.Center);
 }
