@@ -12,7 +12,8 @@ public sealed class AppRun
 
     private readonly AppOptions options;
     private readonly Func<string, string?> environment;
-    private Action? gameStart;
+    private AppSettings? runSettings;
+    private AppFolders? runFolders;
     private GameStartup? game;
 
     public AppRun(AppOptions options, Func<string, string?> environment)
@@ -81,7 +82,7 @@ public sealed class AppRun
         scene.Host.UrlOpener = BrowserLauncher.Open;
 
         using var stop = new StopSignal();
-        gameStart = options.Showcase ? null : () => game = GameStartup.Start(scene, settings, folders);
+        (runSettings, runFolders) = (settings, folders);
         try
         {
             return RunScene(scene, folders, stop);
@@ -134,8 +135,8 @@ public sealed class AppRun
     private EngineHost CreateHost(IBackend backend, Scene scene)
     {
         var host = new EngineHost(backend, scene) { ClearColor = Showcase.LetterboxColor };
-        if (gameStart != null) gameStart();
-        else Showcase.Build(scene);
+        if (options.Showcase) Showcase.Build(scene);
+        else game = GameStartup.Start(scene, runSettings!, runFolders!);
         return host;
     }
 
