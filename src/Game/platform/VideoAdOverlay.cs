@@ -143,7 +143,7 @@ public sealed class VideoAdOverlay : Component
     // The game's art when it is there; a plain fill of the colour when the picture is missing.
     private static Image Picture(SceneObject o, string name, Color fallback, Color? tint = null, bool touch = false)
     {
-        var image = ScenePictures.Apply(o.AddComponent<Image>(), name, fallback, tint);
+        var image = SceneKit.ApplyImagesPicture(o.AddComponent<Image>(), name, fallback, tint);
         image.TouchTarget = touch;
         return image;
     }

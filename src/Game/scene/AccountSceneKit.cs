@@ -42,7 +42,7 @@ public static class AccountSceneKit
     public static Image Picture(SceneObject o, string? name, Color fallback, bool touchTarget = false, Color? tint = null)
     {
         var image = o.AddComponent<Image>();
-        if (name != null) ScenePictures.Apply(image, name, fallback, tint);
+        if (name != null) SceneKit.ApplyImagesPicture(image, name, fallback, tint);
         else image.Color = fallback;
         image.TouchTarget = touchTarget;
         return image;

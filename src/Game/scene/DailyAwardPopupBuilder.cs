@@ -38,8 +38,8 @@ public static class DailyAwardPopupBuilder
         PopupParts.TextButton(message, "OkButton", "知道了", new Vector2(420, 150), 140, popup.OnCloseButtonClicked);
 
         (popup.GivenDailyReward, popup.ShowMessage) = (claim, message);
-        popup.DailyBackground = ScenePictures.Find(root.Scene, "frames/day-tile-done");
-        popup.CurrentBackground = ScenePictures.Find(root.Scene, "frames/day-tile-current");
+        popup.DailyBackground = SceneKit.ImagesPicture(root.Scene, "frames/day-tile-done");
+        popup.CurrentBackground = SceneKit.ImagesPicture(root.Scene, "frames/day-tile-current");
         PopupParts.CloseButton(panel, popup.OnCloseButtonClicked);
         PopupParts.ZoomIn(popup, panel);
         return root;
@@ -54,7 +54,7 @@ public static class DailyAwardPopupBuilder
         float y = day <= 4 ? 230 : -50;
         var size = last ? TileSize with { X = 420 } : TileSize;
         var tile = RewardParts.At(claim, "Day" + day, new Vector2(x, y), size);
-        var image = ScenePictures.Apply(tile.AddComponent<Image>(), "frames/day-tile", Color.FromHex("#E9DCC6"));
+        var image = SceneKit.ApplyImagesPicture(tile.AddComponent<Image>(), "frames/day-tile", Color.FromHex("#E9DCC6"));
         image.TouchTarget = false;
         RewardParts.Text(tile, "Label", "第" + day + "天", 36, new Vector2(0, 90), new Vector2(190, 50), PopupParts.PanelText);
         var coin = RewardParts.Coin(tile, "Coin", new Vector2(0, 10), last ? 120 : 96);

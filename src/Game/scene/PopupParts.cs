@@ -35,7 +35,7 @@ public static class PopupParts
         var panel = new SceneObject("Panel", root);
         panel.UIRect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         panel.UIRect.SizeDelta = size;
-        ScenePictures.Apply(panel.AddComponent<Image>(), picture, fallback);
+        SceneKit.ApplyImagesPicture(panel.AddComponent<Image>(), picture, fallback);
         return panel;
     }
 
@@ -62,7 +62,7 @@ public static class PopupParts
         o.UIRect.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
         o.UIRect.SizeDelta = size;
         o.UIRect.AnchoredPosition = new Vector2(0, fromBottom);
-        ScenePictures.Apply(o.AddComponent<Image>(), frame, Color.FromHex("#4CB85A"));
+        SceneKit.ApplyImagesPicture(o.AddComponent<Image>(), frame, Color.FromHex("#4CB85A"));
         var label = new SceneObject("Label", o);
         label.UIRect.Stretch(16, 12, 16, 8);
         var text = label.AddComponent<Text>();
@@ -78,7 +78,7 @@ public static class PopupParts
         o.UIRect.SetAnchors(Vector2.One, Vector2.One);
         o.UIRect.SizeDelta = new Vector2(120, 120);
         o.UIRect.AnchoredPosition = new Vector2(-30, -30);
-        var image = ScenePictures.Apply(o.AddComponent<Image>(), "icons/close", Color.FromHex("#E0584F"));
+        var image = SceneKit.ApplyImagesPicture(o.AddComponent<Image>(), "icons/close", Color.FromHex("#E0584F"));
         if (image.Picture == null)
         {
             var cross = new SceneObject("Cross", o);

@@ -60,7 +60,7 @@ public static class RankingScreenBuilder
         template.SetActive(false);
 
         (screen.verticalListContent, screen.scrollContent, screen.loadingMask) = (content, viewport, mask);
-        foreach (var medal in new[] { "gold", "silver", "bronze" }) screen.rankImageList.Add(ScenePictures.Find(root.Scene, "medals/medal-" + medal));
+        foreach (var medal in new[] { "gold", "silver", "bronze" }) screen.rankImageList.Add(SceneKit.ImagesPicture(root.Scene, "medals/medal-" + medal));
         return screen;
     }
 

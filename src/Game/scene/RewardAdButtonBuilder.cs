@@ -15,7 +15,7 @@ public static class RewardAdButtonBuilder
         var o = RewardParts.At(parent, ObjectName, Vector2.Zero, new Vector2(180, 180));
         var wasActive = o.ActiveSelf;
         o.SetActive(false);
-        ScenePictures.Apply(o.AddComponent<Image>(), "icons/video", RewardParts.Accent).TouchTarget = true;
+        SceneKit.ApplyImagesPicture(o.AddComponent<Image>(), "icons/video", RewardParts.Accent).TouchTarget = true;
         o.AddComponent<Button>();
         o.AddComponent<ButtonSound>().soundId = PopupParts.ClickSound;
         var pill = RewardParts.Picture(o, "Amount", "frames/pill", new Vector2(0, -80), new Vector2(150, 60), SceneKit.Dim);

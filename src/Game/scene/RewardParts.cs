@@ -22,7 +22,7 @@ public static class RewardParts
     /// <summary>A picture of assets/images placed at the parent's centre; a plain fill of the colour when it is missing.</summary>
     public static Image Picture(SceneObject parent, string name, string picture, Vector2 fromCentre, Vector2 size, Color fallback)
     {
-        var image = ScenePictures.Apply(At(parent, name, fromCentre, size).AddComponent<Image>(), picture, fallback);
+        var image = SceneKit.ApplyImagesPicture(At(parent, name, fromCentre, size).AddComponent<Image>(), picture, fallback);
         image.TouchTarget = false;
         return image;
     }

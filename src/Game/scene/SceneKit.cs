@@ -32,6 +32,19 @@ public static class SceneKit
     /// <summary>A picture of the assets, or null (without an error line) when the art is not installed.</summary>
     public static Picture? Load(Scene scene, string path) => scene.Assets.Exists(path) ? scene.Assets.LoadPicture(path) : null;
 
+    /// <summary>A picture of assets/images by its name there ("frames/popup"), or null when the art is not installed.</summary>
+    public static Picture? ImagesPicture(Scene scene, string name) => Load(scene, "images/" + name);
+
+    /// <summary>Puts the picture of assets/images on the image (sliced when it has borders), tinted; without it the image is a fill.</summary>
+    public static Image ApplyImagesPicture(Image image, string name, Color fallback, Color? tint = null)
+    {
+        var picture = ImagesPicture(image.Scene, name);
+        image.Picture = picture;
+        image.Type = picture is { Border.IsZero: false } ? ImageType.Sliced : ImageType.Simple;
+        image.Color = picture != null ? tint ?? Color.White : fallback;
+        return image;
+    }
+
     public static Text Label(SceneObject parent, string name, string content, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var text = Node(parent, name).AddComponent<Text>();

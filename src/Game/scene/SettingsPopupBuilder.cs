@@ -20,7 +20,7 @@ public static class SettingsPopupBuilder
         var popup = root.AddComponent<SettingsPopup>();
         PopupParts.Label(panel, "Title", "<b>设置</b>", 64, new Vector2(700, 100), 100, PopupParts.PanelText);
 
-        popup.DefautAvatar = ScenePictures.Find(root.Scene, "avatar-default");
+        popup.DefautAvatar = SceneKit.ImagesPicture(root.Scene, "avatar-default");
         popup.avatar = RewardParts.Picture(panel, "Avatar", "avatar-default", new Vector2(-260, 380), new Vector2(150, 150), SceneKit.Dim);
         popup.nickName = RewardParts.Text(panel, "NickName", "未起名", 48, new Vector2(80, 380), new Vector2(440, 80), PopupParts.PanelText);
         popup.nickName.Alignment = TextAlignment.MiddleLeft;

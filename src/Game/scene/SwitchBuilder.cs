@@ -14,7 +14,7 @@ public static class SwitchBuilder
     public static ToggleSlider Switch(SceneObject parent, string name, Vector2 fromCentre)
     {
         var track = RewardParts.At(parent, name, fromCentre, new Vector2(200, 96));
-        var trackImage = ScenePictures.Apply(track.AddComponent<Image>(), "frames/pill-white", Color.White);
+        var trackImage = SceneKit.ApplyImagesPicture(track.AddComponent<Image>(), "frames/pill-white", Color.White);
         trackImage.TouchTarget = true;
         var on = RewardParts.Text(track, "On", "开", 34, new Vector2(-44, 0), new Vector2(80, 60), Color.White);
         var off = RewardParts.Text(track, "Off", "关", 34, new Vector2(44, 0), new Vector2(80, 60), Color.White);
@@ -36,16 +36,16 @@ public static class SwitchBuilder
     public static Slider Slider(SceneObject parent, string name, Vector2 fromCentre, float width)
     {
         var track = RewardParts.At(parent, name, fromCentre, new Vector2(width, 48));
-        ScenePictures.Apply(track.AddComponent<Image>(), "frames/bar-back", new Color(0, 0, 0, 0.3f)).TouchTarget = true;
+        SceneKit.ApplyImagesPicture(track.AddComponent<Image>(), "frames/bar-back", new Color(0, 0, 0, 0.3f)).TouchTarget = true;
         var fillArea = new SceneObject("FillArea", track);
         fillArea.UIRect.Stretch();
         var fill = new SceneObject("Fill", fillArea);
-        ScenePictures.Apply(fill.AddComponent<Image>(), "frames/bar-fill", OnColor, OnColor).TouchTarget = false;
+        SceneKit.ApplyImagesPicture(fill.AddComponent<Image>(), "frames/bar-fill", OnColor, OnColor).TouchTarget = false;
         var handleArea = new SceneObject("HandleArea", track);
         handleArea.UIRect.Stretch(24, 0, 24, 0);
         var knob = new SceneObject("Handle", handleArea);
         knob.UIRect.SizeDelta = new Vector2(KnobSize, KnobSize);
-        ScenePictures.Apply(knob.AddComponent<Image>(), "knob", Color.White).TouchTarget = false;
+        SceneKit.ApplyImagesPicture(knob.AddComponent<Image>(), "knob", Color.White).TouchTarget = false;
         var slider = track.AddComponent<Slider>();
         (slider.FillRect, slider.HandleRect) = (fill.UIRect, knob.UIRect);
         return slider;

@@ -15,7 +15,7 @@ public static class UserScreenBuilder
         var card = AccountSceneKit.Node(root, "Card", AccountSceneKit.Top, new Vector2(0, -760), new Vector2(900, 760));
         AccountSceneKit.Picture(card, "frames/panel", AccountSceneKit.Paper);
         screen.avatar = AccountSceneKit.Avatar(card, "Avatar", AccountSceneKit.Top, new Vector2(0, -220), 300);
-        screen.DefautAvatar = ScenePictures.Find(root.Scene, "avatar-default");
+        screen.DefautAvatar = SceneKit.ImagesPicture(root.Scene, "avatar-default");
         var name = AccountSceneKit.Node(card, "NickName", AccountSceneKit.Top, new Vector2(0, -460), new Vector2(800, 100));
         screen.nickName = AccountSceneKit.Label(name, "Text", "", 60, AccountSceneKit.Ink);
         AccountSceneKit.TextButton(card, "EditNickName", AccountSceneKit.Top, new Vector2(0, -620), new Vector2(420, 130), "修改名字", screen.OnEditNickNameClicked, "frames/button-blue");
