@@ -17,7 +17,7 @@ public static class LetterTileBuilder
 
         var indicator = new SceneObject("selected_indicator", root);
         indicator.UIRect.Stretch();
-        tile.selectedIndicator = PlayLook.AddImage(indicator, PlayLook.CirclePicture, Color.White);
+        tile.selectedIndicator = SceneKit.AddImage(indicator, PlayLook.CirclePicture, Color.White);
         tile.selectedIndicator.TouchTarget = false;
         indicator.SetActive(false);
 

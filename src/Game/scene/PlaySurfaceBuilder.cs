@@ -79,7 +79,7 @@ public static class PlaySurfaceBuilder
         obj.UIRect.SizeDelta = new Vector2(400, 400);
         var face = new SceneObject("wheel_background", obj);
         face.UIRect.Stretch(-WheelRim, -WheelRim, -WheelRim, -WheelRim);
-        PlayLook.AddImage(face, PlayLook.CirclePicture, PlayLook.WheelFace);
+        SceneKit.AddImage(face, PlayLook.CirclePicture, PlayLook.WheelFace);
 
         // Under the tiles, so the letters stay readable where the line runs through them.
         var lineObject = new SceneObject("selection_line", obj);
@@ -112,7 +112,7 @@ public static class PlaySurfaceBuilder
         var container = new SceneObject("container", obj);
         container.UIRect.SizeDelta = new Vector2(BubbleHeight, BubbleHeight);
         container.AddComponent<AlphaGroup>().BlocksTouches = false;
-        display.backgroundImage = PlayLook.AddImage(container, PlayLook.PillPicture, Color.White, 1.2f);
+        display.backgroundImage = SceneKit.AddImage(container, PlayLook.PillPicture, Color.White, 1.2f);
         display.backgroundImage.TouchTarget = false;
         var row = container.AddComponent<HorizontalLayout>();
         row.Padding = new Padding(46, 46, 0, 0);

@@ -45,6 +45,29 @@ public static class SceneKit
         return image;
     }
 
+    /// <summary>An image with a picture, nine-sliced when the picture has borders.</summary>
+    public static Image AddImage(SceneObject obj, string picturePath, Color color, float borderScale = 1f)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Picture = Load(obj.Scene, picturePath);
+        if (image.Picture is { Border.IsZero: false })
+        {
+            image.Type = ImageType.Sliced;
+            image.PixelsPerUnitMultiplier = 1f / borderScale;
+        }
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>An icon drawn as it is, or a plain fill of the given colour without its picture.</summary>
+    public static Image AddIcon(SceneObject obj, string picturePath, Color fallback)
+    {
+        var image = AddImage(obj, picturePath, Color.White);
+        if (image.Picture == null) image.Color = fallback;
+        image.PreserveAspect = true;
+        return image;
+    }
+
     public static Text Label(SceneObject parent, string name, string content, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var text = Node(parent, name).AddComponent<Text>();
