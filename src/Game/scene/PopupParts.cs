@@ -11,6 +11,8 @@ public static class PopupParts
     public static readonly Color PanelText = Color.FromHex("#4A3B2F");
     private static readonly Color PanelFill = Color.FromHex("#FFF8EC");
     private static readonly Color DarkFill = new(0, 0, 0, 0.6f);
+    /// <summary>The warm gold of the reward popups' coins and prize fills.</summary>
+    public static readonly Color CoinGold = Color.FromHex("#FFC83D");
 
     /// <summary>The popup's root over the whole parent, inactive (closed), with a backdrop that dims and takes every touch.</summary>
     public static SceneObject Root(SceneObject parent, string id, float dim = 0.6f)
@@ -47,11 +49,7 @@ public static class PopupParts
         o.UIRect.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         o.UIRect.SizeDelta = size;
         o.UIRect.AnchoredPosition = new Vector2(0, -fromTop);
-        var text = o.AddComponent<Text>();
-        (text.Content, text.FontSize, text.Color, text.Alignment, text.Wrap, text.TouchTarget) =
-            (content, fontSize, color, alignment, true, false);
-        text.Overflow = TextOverflow.Shrink;
-        return text;
+        return SceneKit.FittedText(o, content, fontSize, color, alignment);
     }
 
     /// <summary>A raised button with a white caption, centred at its offset from the bottom of the parent.</summary>
@@ -70,6 +68,26 @@ public static class PopupParts
             ("<b>" + caption + "</b>", 48, Color.White, TextAlignment.MiddleCenter, false);
         return Clickable(o, onClick);
     }
+
+    /// <summary>Moves a bottom-anchored button sideways.</summary>
+    public static Button Shift(Button button, float x)
+    {
+        var r = button.UIRect;
+        r.AnchoredPosition = r.AnchoredPosition with { X = x };
+        return button;
+    }
+
+    /// <summary>A small picture at the left inside a text button, its caption moved right to make room.</summary>
+    public static void Badge(Button button, string icon)
+    {
+        SceneKit.PictureAt(button.SceneObject, "Icon", icon, new Vector2(-button.UIRect.SizeDelta.X / 2 + 70, 4), new Vector2(84, 84), Color.Clear);
+        var label = button.SceneObject.Find("Label");
+        if (label != null) label.UIRect.Stretch(110, 12, 16, 8);
+    }
+
+    /// <summary>The coin icon of the reward popups, centred at its offset.</summary>
+    public static Image Coin(SceneObject parent, string name, Vector2 fromCentre, float size) =>
+        SceneKit.PictureAt(parent, name, "icons/coin", fromCentre, new Vector2(size, size), CoinGold);
 
     /// <summary>The round close button at the panel's top right corner.</summary>
     public static Button CloseButton(SceneObject panel, Action onClick)

@@ -15,8 +15,24 @@ public static class SceneKit
     public static readonly Color Ink = new(0.22f, 0.2f, 0.3f);
     public static readonly Color Gold = new(1f, 0.78f, 0.2f);
     public static readonly Color Dim = new(0, 0, 0, 0.6f);
+    /// <summary>Fill of an icon whose picture is missing.</summary>
+    public static readonly Color Accent = Color.FromHex("#FF9F1C");
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
 
     public static SceneObject Node(SceneObject parent, string name) => new(name, parent);
+
+    /// <summary>A child placed at an anchor point of its parent with an offset and a size (centre pivot).</summary>
+    public static SceneObject Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = new SceneObject(name, parent);
+        o.UIRect.SetAnchors(anchor, anchor);
+        o.UIRect.AnchoredPosition = position;
+        o.UIRect.SizeDelta = size;
+        return o;
+    }
+
+    /// <summary>A child anchored at the parent's centre, offset and sized.</summary>
+    public static SceneObject At(SceneObject parent, string name, Vector2 fromCentre, Vector2 size) => Node(parent, name, Center, fromCentre, size);
 
     /// <summary>An image of the picture at the path; a plain fill of the fallback colour when the picture is not there.</summary>
     public static Image Picture(SceneObject parent, string name, string path, Color tint, Color fallback, ImageType type = ImageType.Simple)
@@ -44,6 +60,23 @@ public static class SceneKit
         image.Color = picture != null ? tint ?? Color.White : fallback;
         return image;
     }
+
+    /// <summary>An image of the picture under assets/images ("frames/panel") on the object, or a plain fill of the fallback colour.</summary>
+    public static Image AddPicture(SceneObject o, string? name, Color fallback, bool touchTarget = false, Color? tint = null)
+    {
+        var image = o.AddComponent<Image>();
+        if (name != null) ApplyImagesPicture(image, name, fallback, tint);
+        else image.Color = fallback;
+        image.TouchTarget = touchTarget;
+        return image;
+    }
+
+    /// <summary>A plain fill of the colour on the object.</summary>
+    public static Image Fill(SceneObject o, Color color, bool touchTarget = false) => AddPicture(o, null, color, touchTarget);
+
+    /// <summary>A picture of assets/images placed at the parent's centre; a plain fill of the colour when it is missing.</summary>
+    public static Image PictureAt(SceneObject parent, string name, string picture, Vector2 fromCentre, Vector2 size, Color fallback) =>
+        AddPicture(At(parent, name, fromCentre, size), picture, fallback);
 
     /// <summary>An image with a picture, nine-sliced when the picture has borders.</summary>
     public static Image AddImage(SceneObject obj, string picturePath, Color color, float borderScale = 1f)
@@ -79,6 +112,20 @@ public static class SceneKit
         text.TouchTarget = false;
         return text;
     }
+
+    /// <summary>A text on the object that wraps and shrinks to fit its rectangle.</summary>
+    public static Text FittedText(SceneObject o, string content, float fontSize, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var text = o.AddComponent<Text>();
+        (text.Content, text.FontSize, text.Color, text.Alignment, text.Wrap, text.TouchTarget) =
+            (content, fontSize, color, alignment, true, false);
+        text.Overflow = TextOverflow.Shrink;
+        return text;
+    }
+
+    /// <summary>A fitted text placed at the parent's centre.</summary>
+    public static Text TextAt(SceneObject parent, string name, string content, float fontSize, Vector2 fromCentre, Vector2 size, Color color) =>
+        FittedText(At(parent, name, fromCentre, size), content, fontSize, color);
 
     /// <summary>A raised button of the frame picture that plays the click sound and runs the action.</summary>
     public static Button Button(SceneObject parent, string name, string framePath, Color fallback, Action? onClick)
