@@ -26,6 +26,17 @@ public static class PopupParts
         return root;
     }
 
+    /// <summary>A closed popup: the dimmed backdrop, a zooming panel of the given size and its title near the top.</summary>
+    public static T Titled<T>(SceneObject parent, string id, Vector2 panelSize, string title, out SceneObject panel) where T : Popup, new()
+    {
+        var root = Root(parent, id);
+        panel = Panel(root, panelSize);
+        Label(panel, "Title", title, 60, new Vector2(panelSize.X - 200, 110), 90, PanelText);
+        var popup = root.AddComponent<T>();
+        ZoomIn(popup, panel);
+        return popup;
+    }
+
     /// <summary>A warm white card in the middle of the root.</summary>
     public static SceneObject Panel(SceneObject root, Vector2 size) => Card(root, size, "frames/popup", PanelFill);
 
@@ -67,6 +78,16 @@ public static class PopupParts
         (text.Content, text.FontSize, text.Color, text.Alignment, text.TouchTarget) =
             ("<b>" + caption + "</b>", 48, Color.White, TextAlignment.MiddleCenter, false);
         return Clickable(o, onClick);
+    }
+
+    /// <summary>The same button at a point of its parent.</summary>
+    public static Button TextButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption,
+        Action onClick, string frame = "frames/button-green")
+    {
+        var button = TextButton(parent, name, caption, size, 0, onClick, frame);
+        button.UIRect.SetAnchors(anchor, anchor);
+        button.UIRect.AnchoredPosition = position;
+        return button;
     }
 
     /// <summary>Moves a bottom-anchored button sideways.</summary>

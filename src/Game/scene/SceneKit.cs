@@ -17,7 +17,11 @@ public static class SceneKit
     public static readonly Color Dim = new(0, 0, 0, 0.6f);
     /// <summary>Fill of an icon whose picture is missing.</summary>
     public static readonly Color Accent = Color.FromHex("#FF9F1C");
+    /// <summary>The warm white behind the account screens and cards.</summary>
+    public static readonly Color Paper = Color.FromHex("#FFF8EE");
     public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
 
     public static SceneObject Node(SceneObject parent, string name) => new(name, parent);
 
@@ -28,6 +32,14 @@ public static class SceneKit
         o.UIRect.SetAnchors(anchor, anchor);
         o.UIRect.AnchoredPosition = position;
         o.UIRect.SizeDelta = size;
+        return o;
+    }
+
+    /// <summary>A child stretched over its parent, with insets (left, bottom, right, top).</summary>
+    public static SceneObject Stretched(SceneObject parent, string name, float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        var o = new SceneObject(name, parent);
+        o.UIRect.Stretch(left, bottom, right, top);
         return o;
     }
 
@@ -127,6 +139,15 @@ public static class SceneKit
     public static Text TextAt(SceneObject parent, string name, string content, float fontSize, Vector2 fromCentre, Vector2 size, Color color) =>
         FittedText(At(parent, name, fromCentre, size), content, fontSize, color);
 
+    /// <summary>A label stretched over its parent.</summary>
+    public static Text StretchedLabel(SceneObject parent, string name, string content, float fontSize, Color color,
+        TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var text = Label(parent, name, content, fontSize, color, alignment);
+        text.UIRect.Stretch();
+        return text;
+    }
+
     /// <summary>A raised button of the frame picture that plays the click sound and runs the action.</summary>
     public static Button Button(SceneObject parent, string name, string framePath, Color fallback, Action? onClick)
     {
@@ -180,6 +201,24 @@ public static class SceneKit
         return screen;
     }
 
+    /// <summary>A full-screen screen object of the given id with its background, closed, that swipes in and out.</summary>
+    public static T SwipeScreen<T>(SceneObject parent, string id, string background = "backgrounds/home") where T : Quillmark.Screen, new()
+    {
+        var root = Stretched(parent, id);
+        root.SetActive(false);
+        AddPicture(Stretched(root, "Background"), background, Paper);
+        var screen = root.AddComponent<T>();
+        screen.id = id;
+        screen.showTransition = Swipe();
+        screen.hideTransition = Swipe();
+        return screen;
+    }
+
+    public static TransitionInfo Swipe() => new()
+    {
+        animate = true, animationType = TransitionInfo.Type.Swipe, animationDuration = 0.3f, animationStyle = Quillmark.UIAnimation.Style.EaseOut,
+    };
+
     public static TransitionInfo Fade() => new()
     {
         animate = true,
@@ -187,6 +226,26 @@ public static class SceneKit
         animationDuration = 0.25f,
         animationStyle = Quillmark.UIAnimation.Style.EaseOut,
     };
+
+    /// <summary>A one-line input with its text and placeholder.</summary>
+    public static TextInput Input(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, out Text text, out Text placeholder)
+    {
+        var o = Node(parent, name, anchor, position, size);
+        AddPicture(o, "frames/panel", Color.White, touchTarget: true);
+        placeholder = StretchedLabel(o, "Placeholder", "", 48, new Color(0.6f, 0.6f, 0.65f, 1f), TextAlignment.MiddleLeft);
+        placeholder.UIRect.Stretch(40, 0, 40, 0);
+        text = StretchedLabel(o, "Text", "", 48, Ink, TextAlignment.MiddleLeft);
+        text.UIRect.Stretch(40, 0, 40, 0);
+        var input = o.AddComponent<TextInput>();
+        input.TextComponent = text;
+        input.Placeholder = placeholder;
+        input.CharacterLimit = 32;
+        return input;
+    }
+
+    /// <summary>A square raw image for an avatar.</summary>
+    public static RawImage Avatar(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size) =>
+        Node(parent, name, anchor, position, new Vector2(size, size)).AddComponent<RawImage>();
 
     /// <summary>A vertical scroll list filling the rectangle; returns the content node the items go under.</summary>
     public static SceneObject VerticalList(SceneObject parent, string name)
