@@ -7,7 +7,7 @@ namespace Lexicove;
 /// <summary>The pieces every popup of the scene is made of: a closed root, a dimmed backdrop, a rounded panel, texts and buttons.</summary>
 public static class PopupParts
 {
-    public const string ClickSound = "button-click";
+    public const string ClickSound = SceneKit.ClickSound;
     public static readonly Color PanelText = Color.FromHex("#4A3B2F");
     private static readonly Color PanelFill = Color.FromHex("#FFF8EC");
     private static readonly Color DarkFill = new(0, 0, 0, 0.6f);

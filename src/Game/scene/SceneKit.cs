@@ -10,18 +10,20 @@ namespace Lexicove;
 /// </summary>
 public static class SceneKit
 {
-    public const string ClickSound = "button-click";
+    public const string ClickSound = SoundCatalog.ButtonClick;
 
     public static readonly Color Ink = new(0.22f, 0.2f, 0.3f);
     public static readonly Color Gold = new(1f, 0.78f, 0.2f);
     public static readonly Color Dim = new(0, 0, 0, 0.6f);
-    /// <summary>Fill of an icon whose picture is missing.</summary>
+    /// <summary>The orange of counts and bars, and the fill of an icon whose picture is missing.</summary>
     public static readonly Color Accent = Color.FromHex("#FF9F1C");
     /// <summary>The warm white behind the account screens and cards.</summary>
     public static readonly Color Paper = Color.FromHex("#FFF8EE");
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
 
     public static SceneObject Node(SceneObject parent, string name) => new(name, parent);
 
