@@ -10,19 +10,15 @@ public static class PopupParts
     public const string ClickSound = SceneKit.ClickSound;
     public static readonly Color PanelText = Color.FromHex("#4A3B2F");
     private static readonly Color PanelFill = Color.FromHex("#FFF8EC");
-    private static readonly Color DarkFill = new(0, 0, 0, 0.6f);
     /// <summary>The warm gold of the reward popups' coins and prize fills.</summary>
     public static readonly Color CoinGold = Color.FromHex("#FFC83D");
 
     /// <summary>The popup's root over the whole parent, inactive (closed), with a backdrop that dims and takes every touch.</summary>
     public static SceneObject Root(SceneObject parent, string id, float dim = 0.6f)
     {
-        var root = new SceneObject(id, parent);
+        var root = SceneKit.Stretched(parent, id);
         root.SetActive(false);
-        root.UIRect.Stretch();
-        var backdrop = new SceneObject("Backdrop", root);
-        backdrop.UIRect.Stretch();
-        backdrop.AddComponent<Image>().Color = new Color(0, 0, 0, dim);
+        SceneKit.Stretched(root, "Backdrop").AddComponent<Image>().Color = new Color(0, 0, 0, dim);
         return root;
     }
 
@@ -41,13 +37,11 @@ public static class PopupParts
     public static SceneObject Panel(SceneObject root, Vector2 size) => Card(root, size, "frames/popup", PanelFill);
 
     /// <summary>A translucent dark card in the middle of the root.</summary>
-    public static SceneObject DarkPanel(SceneObject root, Vector2 size) => Card(root, size, "frames/panel-dark", DarkFill);
+    public static SceneObject DarkPanel(SceneObject root, Vector2 size) => Card(root, size, "frames/panel-dark", SceneKit.Dim);
 
     private static SceneObject Card(SceneObject root, Vector2 size, string picture, Color fallback)
     {
-        var panel = new SceneObject("Panel", root);
-        panel.UIRect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        panel.UIRect.SizeDelta = size;
+        var panel = SceneKit.At(root, "Panel", Vector2.Zero, size);
         SceneKit.ApplyImagesPicture(panel.AddComponent<Image>(), picture, fallback);
         return panel;
     }
@@ -56,10 +50,7 @@ public static class PopupParts
     public static Text Label(SceneObject parent, string name, string content, float fontSize, Vector2 size, float fromTop, Color color,
         TextAlignment alignment = TextAlignment.MiddleCenter)
     {
-        var o = new SceneObject(name, parent);
-        o.UIRect.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
-        o.UIRect.SizeDelta = size;
-        o.UIRect.AnchoredPosition = new Vector2(0, -fromTop);
+        var o = SceneKit.Node(parent, name, SceneKit.Top, new Vector2(0, -fromTop), size);
         return SceneKit.FittedText(o, content, fontSize, color, alignment);
     }
 
@@ -67,10 +58,7 @@ public static class PopupParts
     public static Button TextButton(SceneObject parent, string name, string caption, Vector2 size, float fromBottom, Action onClick,
         string frame = "frames/button-green")
     {
-        var o = new SceneObject(name, parent);
-        o.UIRect.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
-        o.UIRect.SizeDelta = size;
-        o.UIRect.AnchoredPosition = new Vector2(0, fromBottom);
+        var o = SceneKit.Node(parent, name, SceneKit.Bottom, new Vector2(0, fromBottom), size);
         SceneKit.ApplyImagesPicture(o.AddComponent<Image>(), frame, Color.FromHex("#4CB85A"));
         var label = new SceneObject("Label", o);
         label.UIRect.Stretch(16, 12, 16, 8);
@@ -113,16 +101,11 @@ public static class PopupParts
     /// <summary>The round close button at the panel's top right corner.</summary>
     public static Button CloseButton(SceneObject panel, Action onClick)
     {
-        var o = new SceneObject("CloseButton", panel);
-        o.UIRect.SetAnchors(Vector2.One, Vector2.One);
-        o.UIRect.SizeDelta = new Vector2(120, 120);
-        o.UIRect.AnchoredPosition = new Vector2(-30, -30);
+        var o = SceneKit.Node(panel, "CloseButton", SceneKit.TopRight, new Vector2(-30, -30), new Vector2(120, 120));
         var image = SceneKit.ApplyImagesPicture(o.AddComponent<Image>(), "icons/close", Color.FromHex("#E0584F"));
         if (image.Picture == null)
         {
-            var cross = new SceneObject("Cross", o);
-            cross.UIRect.Stretch();
-            var text = cross.AddComponent<Text>();
+            var text = SceneKit.Stretched(o, "Cross").AddComponent<Text>();
             (text.Content, text.FontSize, text.Alignment, text.TouchTarget) = ("×", 80, TextAlignment.MiddleCenter, false);
         }
         return Clickable(o, onClick);
