@@ -10,8 +10,7 @@ public static class AchievementScreenBuilder
 
     public static AchievementScreen Build(SceneObject parent)
     {
-        var root = SceneKit.Node(parent, ScreenId);
-        root.UIRect.Stretch();
+        var root = SceneKit.Stretched(parent, ScreenId);
         root.SetActive(false);
         var screen = root.AddComponent<AchievementScreen>();
         screen.id = ScreenId;

@@ -21,14 +21,12 @@ public static class BoardCellBuilder
         button.NormalColor = PlayLook.BlankCell;
         button.OnClick.AddListener(cell.OnClick);
 
-        var background = new SceneObject("letter_background", root);
-        background.UIRect.Stretch();
+        var background = SceneKit.Stretched(root, "letter_background");
         cell.letterBackground = SceneKit.AddImage(background, PlayLook.CellFillPicture, Color.White, corner);
         cell.letterBackground.TouchTarget = false;
         background.SetActive(false);
 
-        var letter = new SceneObject("letter", root);
-        letter.UIRect.Stretch();
+        var letter = SceneKit.Stretched(root, "letter");
         cell.letterText = PlayLook.AddLetterText(letter, size * 0.64f, PlayLook.Ink, fonts);
 
         var coin = new SceneObject("coin", root);

@@ -21,8 +21,7 @@ public static class DailyAwardPopupBuilder
         var popup = root.AddComponent<DailyAwardPopup>();
         PopupParts.Label(panel, "Title", "<b>每日奖励</b>", 64, new Vector2(700, 100), 100, PopupParts.PanelText);
 
-        var claim = new SceneObject("Claim", panel);
-        claim.UIRect.Stretch();
+        var claim = SceneKit.Stretched(panel, "Claim");
         for (int day = 1; day <= DailyAwardManager.MAX_DAY; day++) AddTile(popup, claim, day);
         PopupParts.Label(claim, "Hint", "观看视频可领取双倍奖励", 40, new Vector2(800, 70), 840, PopupParts.PanelText);
         var normal = PopupParts.TextButton(claim, "NormalButton", "领取", new Vector2(380, 150), 140, popup.GetNormalAward);
@@ -30,8 +29,7 @@ public static class DailyAwardPopupBuilder
         var twice = PopupParts.TextButton(claim, "DoubleButton", "双倍领取", new Vector2(380, 150), 140, popup.GetMoreAward, "frames/button-orange");
         PopupParts.Badge(PopupParts.Shift(twice, 205), "icons/video");
 
-        var message = new SceneObject("Message", panel);
-        message.UIRect.Stretch();
+        var message = SceneKit.Stretched(panel, "Message");
         message.SetActive(false);
         SceneKit.PictureAt(message, "Icon", "icons/gift", new Vector2(0, 180), new Vector2(260, 260), PopupParts.CoinGold);
         SceneKit.TextAt(message, "Text", CollectedNotice, 52, new Vector2(0, -80), new Vector2(760, 200), PopupParts.PanelText);

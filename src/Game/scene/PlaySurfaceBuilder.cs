@@ -66,8 +66,7 @@ public static class PlaySurfaceBuilder
 
     private static T Board<T>(SceneObject parent, string name) where T : WordBoard, new()
     {
-        var obj = new SceneObject(name, parent);
-        obj.UIRect.Stretch();
+        var obj = SceneKit.Stretched(parent, name);
         var board = obj.AddComponent<T>();
         board.animationCurve = RevealCurve();
         return board;
@@ -82,8 +81,7 @@ public static class PlaySurfaceBuilder
         SceneKit.AddImage(face, PlayLook.CirclePicture, PlayLook.WheelFace);
 
         // Under the tiles, so the letters stay readable where the line runs through them.
-        var lineObject = new SceneObject("selection_line", obj);
-        lineObject.UIRect.Stretch();
+        var lineObject = SceneKit.Stretched(obj, "selection_line");
         var line = lineObject.AddComponent<UILine>();
         line.thickness = LineThickness;
         line.lineRoundness = LineRoundness;

@@ -37,8 +37,7 @@ public static class SwitchBuilder
     {
         var track = SceneKit.At(parent, name, fromCentre, new Vector2(width, 48));
         SceneKit.ApplyImagesPicture(track.AddComponent<Image>(), "frames/bar-back", new Color(0, 0, 0, 0.3f)).TouchTarget = true;
-        var fillArea = new SceneObject("FillArea", track);
-        fillArea.UIRect.Stretch();
+        var fillArea = SceneKit.Stretched(track, "FillArea");
         var fill = new SceneObject("Fill", fillArea);
         SceneKit.ApplyImagesPicture(fill.AddComponent<Image>(), "frames/bar-fill", OnColor, OnColor).TouchTarget = false;
         var handleArea = new SceneObject("HandleArea", track);
