@@ -6,7 +6,9 @@ namespace Lexicove;
 
 /// <summary>
 /// Small pieces the screen builders share: nodes, pictures with a plain fill when the art is missing,
-/// labels, buttons with their click sound, and placement by anchors.
+/// labels, buttons with their click sound, and placement by anchors. Pictures are named two ways:
+/// Picture, Load, AddImage and AddIcon take the asset path ("images/icons/coin.png"); the *ImagesPicture,
+/// AddPicture and PictureAt helpers take the name under assets/images ("icons/coin") and slice bordered art.
 /// </summary>
 public static class SceneKit
 {
