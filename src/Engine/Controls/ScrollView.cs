@@ -202,14 +202,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     private Rect ContentBounds()
     {
         if (Content == null) return default;
-        var m = ContentToView();
-        var r = Content.Rect;
-        var a = Vector2.Transform(r.Min, m);
-        var b = Vector2.Transform(r.Max, m);
-        var c = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
-        var d = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        var (min, max) = Content.Rect.TransformedExtent(ContentToView());
         var view = ViewBounds();
         var excess = view.Size - (max - min);
         var pivot = Content.Pivot;

@@ -4,16 +4,10 @@ namespace Lexicove.Engine;
 /// A handle of relative Size (0..1 of the track) at Value (0..1) along its track; pressing the track
 /// moves the handle there, dragging moves it with the pointer. A scroll view drives and follows it.
 /// </summary>
-public sealed class Scrollbar : Control, IDragHandler
+public sealed class Scrollbar : TrackControl
 {
     private float value, size = 0.2f;
     private int steps;
-    private TrackPointer track;
-
-    public UIEvent<float> OnValueChanged { get; private set; } = new();
-
-    public UIRect? HandleRect { get; set { field = value; UpdateVisuals(); } }
-    public TrackDirection Direction { get; set { field = value; UpdateVisuals(); } }
 
     /// <summary>0..1; a change raises OnValueChanged.</summary>
     public float Value { get => value; set => SetValueCore(value, notify: true); }
@@ -26,30 +20,10 @@ public sealed class Scrollbar : Control, IDragHandler
 
     public void SetValueWithoutNotify(float v) => SetValueCore(v, notify: false);
 
-    public override void Awake()
-    {
-        base.Awake();
-        UpdateVisuals();
-    }
+    protected override UIRect TrackRect => HandleRect?.ParentRect ?? UIRect;
 
-    public override void OnPointerDown(PointerEventData e)
+    protected override void MoveHandleTo(float centre)
     {
-        base.OnPointerDown(e);
-        if (!IsInteractable) return;
-        track.Press(TrackRect, HandleRect, e.Position, Direction);
-        FollowPointer(e);
-    }
-
-    public void OnDrag(PointerEventData e)
-    {
-        if (IsInteractable && IsPressed) FollowPointer(e);
-    }
-
-    private UIRect TrackRect => HandleRect?.ParentRect ?? UIRect;
-
-    private void FollowPointer(PointerEventData e)
-    {
-        if (!track.HandleCentreAt(TrackRect, e.Position, Direction, out var centre)) return;
         float travel = 1f - size;
         Value = travel <= 0f ? 0f : (centre - size / 2f) / travel;
     }
@@ -64,7 +38,7 @@ public sealed class Scrollbar : Control, IDragHandler
         if (changed && notify) OnValueChanged.Invoke(v);
     }
 
-    private void UpdateVisuals()
+    protected override void UpdateVisuals()
     {
         if (HandleRect == null) return;
         float start = value * (1f - size);

@@ -4,17 +4,12 @@ namespace Lexicove.Engine;
 /// A value between Min and Max set by pressing or dragging along the track. The fill rectangle spans
 /// from the start to the value; the handle sits at the value. Both are anchored inside their parents.
 /// </summary>
-public sealed class Slider : Control, IDragHandler
+public sealed class Slider : TrackControl
 {
     private float min, max = 1f, value;
     private bool wholeNumbers;
-    private TrackPointer track;
-
-    public UIEvent<float> OnValueChanged { get; private set; } = new();
 
     public UIRect? FillRect { get; set { field = value; UpdateVisuals(); } }
-    public UIRect? HandleRect { get; set { field = value; UpdateVisuals(); } }
-    public TrackDirection Direction { get; set { field = value; UpdateVisuals(); } }
 
     public float MinValue { get => min; set { min = value; SetValueCore(this.value, notify: true); } }
     public float MaxValue { get => max; set { max = value; SetValueCore(this.value, notify: true); } }
@@ -31,32 +26,10 @@ public sealed class Slider : Control, IDragHandler
 
     public void SetValueWithoutNotify(float v) => SetValueCore(v, notify: false);
 
-    public override void Awake()
-    {
-        base.Awake();
-        UpdateVisuals();
-    }
-
-    public override void OnPointerDown(PointerEventData e)
-    {
-        base.OnPointerDown(e);
-        if (!IsInteractable) return;
-        track.Press(TrackRect, HandleRect, e.Position, Direction);
-        FollowPointer(e);
-    }
-
-    public void OnDrag(PointerEventData e)
-    {
-        if (IsInteractable && IsPressed) FollowPointer(e);
-    }
-
     // The handle's parent is the area it slides in; without a handle the fill's parent is.
-    private UIRect TrackRect => HandleRect?.ParentRect ?? FillRect?.ParentRect ?? UIRect;
+    protected override UIRect TrackRect => HandleRect?.ParentRect ?? FillRect?.ParentRect ?? UIRect;
 
-    private void FollowPointer(PointerEventData e)
-    {
-        if (track.HandleCentreAt(TrackRect, e.Position, Direction, out var n)) NormalizedValue = n;
-    }
+    protected override void MoveHandleTo(float centre) => NormalizedValue = centre;
 
     private void SetValueCore(float v, bool notify)
     {
@@ -70,7 +43,7 @@ public sealed class Slider : Control, IDragHandler
         if (changed && notify) OnValueChanged.Invoke(v);
     }
 
-    private void UpdateVisuals()
+    protected override void UpdateVisuals()
     {
         float n = NormalizedValue;
         if (FillRect != null) TrackPointer.Place(FillRect, Direction, 0f, n);

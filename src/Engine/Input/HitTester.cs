@@ -12,7 +12,7 @@ internal sealed class HitTester
 
     public SceneObject? Hit(Scene scene, Vector2 screen)
     {
-        SortCanvases(scene);
+        CanvasOrder.Fill(scene, order);
         for (int i = order.Count - 1; i >= 0; i--)
         {
             var canvas = order[i];
@@ -20,22 +20,6 @@ internal sealed class HitTester
             if (hit != null) return hit;
         }
         return null;
-    }
-
-    // Same order as the renderer: by SortOrder, stable for equal orders.
-    private void SortCanvases(Scene scene)
-    {
-        order.Clear();
-        var canvases = scene.Canvases;
-        for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].IsActiveAndEnabled) order.Add(canvases[i]);
-        for (int i = 1; i < order.Count; i++)
-        {
-            var c = order[i];
-            int j = i - 1;
-            while (j >= 0 && order[j].SortOrder > c.SortOrder) { order[j + 1] = order[j]; j--; }
-            order[j + 1] = c;
-        }
     }
 
     private static SceneObject? Walk(SceneObject obj, Matrix3x2 toScreen, Vector2 screen)

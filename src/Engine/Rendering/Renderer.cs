@@ -13,19 +13,7 @@ public sealed class Renderer
     public void Build(Scene scene, DrawList list)
     {
         list.Clear();
-        order.Clear();
-        // Indexed: a foreach over the IReadOnlyList would box its enumerator every frame.
-        var canvases = scene.Canvases;
-        for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].IsActiveAndEnabled) order.Add(canvases[i]);
-        // Insertion sort: stable, allocation-free, and the list is tiny.
-        for (int i = 1; i < order.Count; i++)
-        {
-            var c = order[i];
-            int j = i - 1;
-            while (j >= 0 && order[j].SortOrder > c.SortOrder) { order[j + 1] = order[j]; j--; }
-            order[j + 1] = c;
-        }
+        CanvasOrder.Fill(scene, order);
         foreach (var canvas in order)
             Walk(canvas.SceneObject, canvas.CanvasToScreen(), canvas.UIRect.Rect, 1f, list, isRoot: true);
     }

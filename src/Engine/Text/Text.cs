@@ -213,7 +213,7 @@ public sealed class Text : Graphic, ILayoutElement
         float drawScale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         int raster = Font.RasterSizeFor(effectiveFontSize * drawScale);
         if (meshDirty || raster != meshRaster) BuildMesh(raster);
-        if (!glyphsMoved && list.IsClippedAway(ScreenBounds(meshBounds, m))) return;
+        if (!glyphsMoved && list.IsClippedAway(meshBounds.Transformed(m))) return;
         var baseColor = Color;
         for (int i = 0; i < quads.Count; i++)
         {
@@ -224,15 +224,6 @@ public sealed class Text : Graphic, ILayoutElement
             var r = q.Local;
             list.AddRect(q.Page, new Rect(r.X + off.X, r.Y + off.Y, r.Width, r.Height), q.Uv, color);
         }
-    }
-
-    private static Rect ScreenBounds(Rect local, Matrix3x2 m)
-    {
-        var a = Vector2.Transform(local.Min, m);
-        var b = Vector2.Transform(local.Max, m);
-        var c = Vector2.Transform(new Vector2(local.XMin, local.YMax), m);
-        var d = Vector2.Transform(new Vector2(local.XMax, local.YMin), m);
-        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     private void Changed()

@@ -64,43 +64,41 @@ public sealed class VideoAdOverlay : Component
     {
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var overlay = root.AddComponent<VideoAdOverlay>();
-        var screen = new SceneObject("Video", root);
-        screen.UIRect.Stretch();
+        var screen = SceneKit.Stretched(root, "Video");
         screen.SetActive(false);
-        Fill(screen, Color.Black, touch: true);
+        SceneKit.Fill(screen, Color.Black, touchTarget: true);
 
-        var ad = new SceneObject("Ad", screen);
-        ad.UIRect.Stretch();
-        Picture(ad, "backgrounds/home", Color.FromHex("#6FA8DC"), touch: true);
+        var ad = SceneKit.Stretched(screen, "Ad");
+        SceneKit.AddPicture(ad, "backgrounds/home", Color.FromHex("#6FA8DC"), touchTarget: true);
         ad.AddComponent<Button>().OnClick.AddListener(network.ClickAd);
-        Fill(Stretched(ad, "Shade"), new Color(0, 0, 0, 0.35f));
+        SceneKit.Fill(SceneKit.Stretched(ad, "Shade"), new Color(0, 0, 0, 0.35f));
 
-        var rays = Node(ad, "Rays", new Vector2(0, 120), new Vector2(1100, 1100));
-        Picture(rays, "rays", Color.Clear, tint: new Color(1, 0.93f, 0.6f, 0.55f));
-        Picture(Node(ad, "Logo", new Vector2(0, 260), new Vector2(840, 245)), "logo", Color.Clear);
-        Picture(Node(ad, "Icon", new Vector2(0, -60), new Vector2(240, 240)), "icons/video", Color.FromHex("#FF9F1C"));
-        var title = Label(Node(ad, "Title", new Vector2(0, -260), new Vector2(900, 100)), "边玩边学英语单词", 60);
+        var rays = SceneKit.At(ad, "Rays", new Vector2(0, 120), new Vector2(1100, 1100));
+        SceneKit.AddPicture(rays, "rays", Color.Clear, tint: new Color(1, 0.93f, 0.6f, 0.55f));
+        SceneKit.AddPicture(SceneKit.At(ad, "Logo", new Vector2(0, 260), new Vector2(840, 245)), "logo", Color.Clear);
+        SceneKit.AddPicture(SceneKit.At(ad, "Icon", new Vector2(0, -60), new Vector2(240, 240)), "icons/video", SceneKit.Accent);
+        var title = Label(SceneKit.At(ad, "Title", new Vector2(0, -260), new Vector2(900, 100)), "边玩边学英语单词", 60);
         title.Content = "<b>" + title.Content + "</b>";
 
-        var bar = Node(screen, "Progress", new Vector2(0, -700), new Vector2(860, 40));
-        Picture(bar, "frames/bar-back", new Color(0, 0, 0, 0.5f));
-        var fill = Stretched(bar, "Fill");
-        Picture(fill, "frames/bar-fill", Color.White, tint: Color.FromHex("#FFC83D"));
-        var text = Label(Node(screen, "Caption", new Vector2(0, -790), new Vector2(960, 80)), PlayingCaption, 44);
+        var bar = SceneKit.At(screen, "Progress", new Vector2(0, -700), new Vector2(860, 40));
+        SceneKit.AddPicture(bar, "frames/bar-back", new Color(0, 0, 0, 0.5f));
+        var fill = SceneKit.Stretched(bar, "Fill");
+        SceneKit.AddPicture(fill, "frames/bar-fill", Color.White, tint: Color.FromHex("#FFC83D"));
+        var text = Label(SceneKit.At(screen, "Caption", new Vector2(0, -790), new Vector2(960, 80)), PlayingCaption, 44);
 
-        var badge = TopNode(screen, "AdBadge", new Vector2(40, -60), new Vector2(150, 76), new Vector2(0, 1));
-        Picture(badge, "frames/pill", new Color(0, 0, 0, 0.55f));
-        Label(Stretched(badge, "Label"), "广告", 40);
+        var badge = Corner(screen, "AdBadge", new Vector2(40, -60), new Vector2(150, 76), new Vector2(0, 1));
+        SceneKit.AddPicture(badge, "frames/pill", new Color(0, 0, 0, 0.55f));
+        Label(SceneKit.Stretched(badge, "Label"), "广告", 40);
 
-        var mutedMark = TopNode(screen, "Muted", new Vector2(210, -60), new Vector2(76, 76), new Vector2(0, 1));
-        Picture(mutedMark, "icons/music", new Color(0.5f, 0.5f, 0.5f, 1), tint: new Color(1, 1, 1, 0.6f));
+        var mutedMark = Corner(screen, "Muted", new Vector2(210, -60), new Vector2(76, 76), new Vector2(0, 1));
+        SceneKit.AddPicture(mutedMark, "icons/music", new Color(0.5f, 0.5f, 0.5f, 1), tint: new Color(1, 1, 1, 0.6f));
 
-        var timer = TopNode(screen, "Countdown", new Vector2(-180, -60), new Vector2(190, 76), new Vector2(1, 1));
-        Picture(timer, "frames/pill", new Color(0, 0, 0, 0.55f));
-        var seconds = Label(Stretched(timer, "Label"), "5 秒", 40);
+        var timer = Corner(screen, "Countdown", new Vector2(-180, -60), new Vector2(190, 76), new Vector2(1, 1));
+        SceneKit.AddPicture(timer, "frames/pill", new Color(0, 0, 0, 0.55f));
+        var seconds = Label(SceneKit.Stretched(timer, "Label"), "5 秒", 40);
 
-        var close = TopNode(screen, "CloseButton", new Vector2(-40, -50), new Vector2(100, 100), new Vector2(1, 1));
-        Picture(close, "icons/close", Color.FromHex("#E0584F"), touch: true);
+        var close = Corner(screen, "CloseButton", new Vector2(-40, -50), new Vector2(100, 100), new Vector2(1, 1));
+        SceneKit.AddPicture(close, "icons/close", Color.FromHex("#E0584F"), touchTarget: true);
         var closeButton = close.AddComponent<Button>();
         closeButton.OnClick.AddListener(network.Close);
 
@@ -109,45 +107,11 @@ public sealed class VideoAdOverlay : Component
         return overlay;
     }
 
-    private static SceneObject Node(SceneObject parent, string name, Vector2 fromCentre, Vector2 size)
-    {
-        var o = new SceneObject(name, parent);
-        o.UIRect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        (o.UIRect.AnchoredPosition, o.UIRect.SizeDelta) = (fromCentre, size);
-        return o;
-    }
+    // A placed corner piece: the corner is its anchor and its pivot.
+    private static SceneObject Corner(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2 corner) =>
+        SceneKit.Node(parent, name).UIRect.Place(corner, corner, position, size).SceneObject;
 
-    private static SceneObject TopNode(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2 corner)
-    {
-        var o = new SceneObject(name, parent);
-        o.UIRect.SetAnchors(corner, corner);
-        o.UIRect.Pivot = corner;
-        (o.UIRect.AnchoredPosition, o.UIRect.SizeDelta) = (position, size);
-        return o;
-    }
-
-    private static SceneObject Stretched(SceneObject parent, string name)
-    {
-        var o = new SceneObject(name, parent);
-        o.UIRect.Stretch();
-        return o;
-    }
-
-    private static Image Fill(SceneObject o, Color color, bool touch = false)
-    {
-        var image = o.AddComponent<Image>();
-        (image.Color, image.TouchTarget) = (color, touch);
-        return image;
-    }
-
-    // The game's art when it is there; a plain fill of the colour when the picture is missing.
-    private static Image Picture(SceneObject o, string name, Color fallback, Color? tint = null, bool touch = false)
-    {
-        var image = ScenePictures.Apply(o.AddComponent<Image>(), name, fallback, tint);
-        image.TouchTarget = touch;
-        return image;
-    }
-
+    // White, centred, wrapping at the width without shrinking.
     private static Text Label(SceneObject o, string content, float size)
     {
         var text = o.AddComponent<Text>();

@@ -20,7 +20,7 @@ public static class AboutPopupBuilder
         logo.UIRect.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         logo.UIRect.SizeDelta = new Vector2(640, 190);
         logo.UIRect.AnchoredPosition = new Vector2(0, -170);
-        var mark = ScenePictures.Apply(logo.AddComponent<Image>(), "logo", Color.Clear);
+        var mark = SceneKit.ApplyImagesPicture(logo.AddComponent<Image>(), "logo", Color.Clear);
         (mark.PreserveAspect, mark.TouchTarget) = (true, false);
         if (mark.Picture == null) PopupParts.Label(logo, "Name", "<b>Lexicove</b>", 96, new Vector2(640, 190), 95, PopupParts.PanelText);
 

@@ -15,25 +15,23 @@ public static class BoardCellBuilder
         root.UIRect.SizeDelta = new Vector2(size, size);
         var cell = root.AddComponent<WordBoardCell>();
         float corner = size / 100f;
-        var frame = PlayLook.AddImage(root, PlayLook.CellPicture, PlayLook.BlankCell, corner);
+        var frame = SceneKit.AddImage(root, PlayLook.CellPicture, PlayLook.BlankCell, corner);
         var button = root.AddComponent<Button>();
         button.TargetGraphic = frame;
         button.NormalColor = PlayLook.BlankCell;
         button.OnClick.AddListener(cell.OnClick);
 
-        var background = new SceneObject("letter_background", root);
-        background.UIRect.Stretch();
-        cell.letterBackground = PlayLook.AddImage(background, PlayLook.CellFillPicture, Color.White, corner);
+        var background = SceneKit.Stretched(root, "letter_background");
+        cell.letterBackground = SceneKit.AddImage(background, PlayLook.CellFillPicture, Color.White, corner);
         cell.letterBackground.TouchTarget = false;
         background.SetActive(false);
 
-        var letter = new SceneObject("letter", root);
-        letter.UIRect.Stretch();
+        var letter = SceneKit.Stretched(root, "letter");
         cell.letterText = PlayLook.AddLetterText(letter, size * 0.64f, PlayLook.Ink, fonts);
 
         var coin = new SceneObject("coin", root);
         coin.UIRect.SizeDelta = new Vector2(size * 0.5f, size * 0.5f);
-        PlayLook.AddIcon(coin, PlayLook.CoinIcon, PlayLook.CoinFill);
+        SceneKit.AddIcon(coin, PlayLook.CoinIcon, PlayLook.CoinFill);
         coin.SetActive(false);
         cell.coinObject = coin;
 

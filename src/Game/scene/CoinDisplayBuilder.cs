@@ -18,8 +18,7 @@ public static class CoinDisplayBuilder
     /// full-size "CoinFlights" overlay (with its inactive "CoinTemplate") under flightsParent.</summary>
     public static CoinController Build(SceneObject parent, SceneObject flightsParent, Action? onClick = null)
     {
-        var flights = SceneKit.Node(flightsParent, FlightsName);
-        flights.UIRect.Stretch();
+        var flights = SceneKit.Stretched(flightsParent, FlightsName);
         var templates = SceneKit.Node(flights, "Templates");
         templates.SetActive(false);
         var coin = SceneKit.Picture(templates, "CoinTemplate", "images/icons/coin", Color.White, SceneKit.Gold);

@@ -21,25 +21,23 @@ public static class DailyAwardPopupBuilder
         var popup = root.AddComponent<DailyAwardPopup>();
         PopupParts.Label(panel, "Title", "<b>每日奖励</b>", 64, new Vector2(700, 100), 100, PopupParts.PanelText);
 
-        var claim = new SceneObject("Claim", panel);
-        claim.UIRect.Stretch();
+        var claim = SceneKit.Stretched(panel, "Claim");
         for (int day = 1; day <= DailyAwardManager.MAX_DAY; day++) AddTile(popup, claim, day);
         PopupParts.Label(claim, "Hint", "观看视频可领取双倍奖励", 40, new Vector2(800, 70), 840, PopupParts.PanelText);
         var normal = PopupParts.TextButton(claim, "NormalButton", "领取", new Vector2(380, 150), 140, popup.GetNormalAward);
-        RewardParts.Shift(normal, -205);
+        PopupParts.Shift(normal, -205);
         var twice = PopupParts.TextButton(claim, "DoubleButton", "双倍领取", new Vector2(380, 150), 140, popup.GetMoreAward, "frames/button-orange");
-        RewardParts.Badge(RewardParts.Shift(twice, 205), "icons/video");
+        PopupParts.Badge(PopupParts.Shift(twice, 205), "icons/video");
 
-        var message = new SceneObject("Message", panel);
-        message.UIRect.Stretch();
+        var message = SceneKit.Stretched(panel, "Message");
         message.SetActive(false);
-        RewardParts.Picture(message, "Icon", "icons/gift", new Vector2(0, 180), new Vector2(260, 260), RewardParts.Gold);
-        RewardParts.Text(message, "Text", CollectedNotice, 52, new Vector2(0, -80), new Vector2(760, 200), PopupParts.PanelText);
+        SceneKit.PictureAt(message, "Icon", "icons/gift", new Vector2(0, 180), new Vector2(260, 260), PopupParts.CoinGold);
+        SceneKit.TextAt(message, "Text", CollectedNotice, 52, new Vector2(0, -80), new Vector2(760, 200), PopupParts.PanelText);
         PopupParts.TextButton(message, "OkButton", "知道了", new Vector2(420, 150), 140, popup.OnCloseButtonClicked);
 
         (popup.GivenDailyReward, popup.ShowMessage) = (claim, message);
-        popup.DailyBackground = ScenePictures.Find(root.Scene, "frames/day-tile-done");
-        popup.CurrentBackground = ScenePictures.Find(root.Scene, "frames/day-tile-current");
+        popup.DailyBackground = SceneKit.ImagesPicture(root.Scene, "frames/day-tile-done");
+        popup.CurrentBackground = SceneKit.ImagesPicture(root.Scene, "frames/day-tile-current");
         PopupParts.CloseButton(panel, popup.OnCloseButtonClicked);
         PopupParts.ZoomIn(popup, panel);
         return root;
@@ -53,14 +51,14 @@ public static class DailyAwardPopupBuilder
         float x = -330 + 220 * column + (last ? 110 : 0);
         float y = day <= 4 ? 230 : -50;
         var size = last ? TileSize with { X = 420 } : TileSize;
-        var tile = RewardParts.At(claim, "Day" + day, new Vector2(x, y), size);
-        var image = ScenePictures.Apply(tile.AddComponent<Image>(), "frames/day-tile", Color.FromHex("#E9DCC6"));
+        var tile = SceneKit.At(claim, "Day" + day, new Vector2(x, y), size);
+        var image = SceneKit.ApplyImagesPicture(tile.AddComponent<Image>(), "frames/day-tile", Color.FromHex("#E9DCC6"));
         image.TouchTarget = false;
-        RewardParts.Text(tile, "Label", "第" + day + "天", 36, new Vector2(0, 90), new Vector2(190, 50), PopupParts.PanelText);
-        var coin = RewardParts.Coin(tile, "Coin", new Vector2(0, 10), last ? 120 : 96);
-        var amount = RewardParts.Text(tile, "Amount", "x0", 40, new Vector2(0, -78), new Vector2(190, 56), PopupParts.PanelText);
+        SceneKit.TextAt(tile, "Label", "第" + day + "天", 36, new Vector2(0, 90), new Vector2(190, 50), PopupParts.PanelText);
+        var coin = PopupParts.Coin(tile, "Coin", new Vector2(0, 10), last ? 120 : 96);
+        var amount = SceneKit.TextAt(tile, "Amount", "x0", 40, new Vector2(0, -78), new Vector2(190, 56), PopupParts.PanelText);
         // The mark sits on the tile's top right corner, clear of the day's caption.
-        var got = RewardParts.Picture(tile, "Got", "icons/check", new Vector2(size.X / 2 - 14, size.Y / 2 - 14), new Vector2(72, 72), Color.FromHex("#4CB85A"));
+        var got = SceneKit.PictureAt(tile, "Got", "icons/check", new Vector2(size.X / 2 - 14, size.Y / 2 - 14), new Vector2(72, 72), Color.FromHex("#4CB85A"));
         got.SceneObject.SetActive(false);
         popup.dayItem.Add(image);
         popup.prizeNumber.Add(amount);

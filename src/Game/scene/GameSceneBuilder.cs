@@ -50,7 +50,7 @@ public static class GameSceneBuilder
 
         var interfaceRoot = Canvas(scene, InterfaceName, 0);
         BackgroundBuilder.Build(interfaceRoot, ui);
-        var screenRoot = Stretched(interfaceRoot, "Screens");
+        var screenRoot = SceneKit.Stretched(interfaceRoot, "Screens");
         screens.screens.Add(MainScreenBuilder.Build(screenRoot, ui));
         screens.screens.Add(PackScreenBuilder.Build(screenRoot, ui));
         screens.screens.Add(LevelScreenBuilder.Build(screenRoot, ui));
@@ -110,13 +110,6 @@ public static class GameSceneBuilder
     {
         var o = Inactive(scene, name);
         o.AddComponent<Canvas>().SortOrder = sortOrder;
-        return o;
-    }
-
-    private static SceneObject Stretched(SceneObject parent, string name)
-    {
-        var o = SceneKit.Node(parent, name);
-        o.UIRect.Stretch();
         return o;
     }
 

@@ -15,14 +15,12 @@ public static class LetterTileBuilder
         root.UIRect.SizeDelta = new Vector2(TileSize, TileSize);
         var tile = root.AddComponent<LetterUI>();
 
-        var indicator = new SceneObject("selected_indicator", root);
-        indicator.UIRect.Stretch();
-        tile.selectedIndicator = PlayLook.AddImage(indicator, PlayLook.CirclePicture, Color.White);
+        var indicator = SceneKit.Stretched(root, "selected_indicator");
+        tile.selectedIndicator = SceneKit.AddImage(indicator, PlayLook.CirclePicture, Color.White);
         tile.selectedIndicator.TouchTarget = false;
         indicator.SetActive(false);
 
-        var letter = new SceneObject("letter", root);
-        letter.UIRect.Stretch();
+        var letter = SceneKit.Stretched(root, "letter");
         tile.letterText = PlayLook.AddLetterText(letter, FontSize, PlayLook.Ink, fonts);
         return tile;
     }

@@ -17,8 +17,7 @@ public static class LevelCompletePopupBuilder
     /// it with the popup manager under <see cref="PopupId"/>.</summary>
     public static LevelCompletePopup Build(SceneObject parent)
     {
-        var root = SceneKit.Node(parent, PopupId);
-        root.UIRect.Stretch();
+        var root = SceneKit.Stretched(parent, PopupId);
         root.SetActive(false);
         var backdrop = SceneKit.Picture(root, "Backdrop", "images/white", SceneKit.Dim, SceneKit.Dim);
         backdrop.UIRect.Stretch();

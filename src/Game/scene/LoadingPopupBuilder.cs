@@ -19,7 +19,7 @@ public static class LoadingPopupBuilder
         spinner.UIRect.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         spinner.UIRect.SizeDelta = new Vector2(170, 170);
         spinner.UIRect.AnchoredPosition = new Vector2(0, -150);
-        var icon = ScenePictures.Apply(spinner.AddComponent<Image>(), "spinner", Color.White);
+        var icon = SceneKit.ApplyImagesPicture(spinner.AddComponent<Image>(), "spinner", Color.White);
         icon.TouchTarget = false;
         spinner.AddComponent<LoadingRatation>();
 

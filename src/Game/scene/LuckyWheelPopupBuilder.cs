@@ -23,16 +23,16 @@ public static class LuckyWheelPopupBuilder
         var popup = root.AddComponent<WheelSpinerPopup>();
         PopupParts.Label(panel, "Title", "<b>幸运转盘</b>", 64, new Vector2(700, 100), 100, PopupParts.PanelText);
 
-        var face = RewardParts.Picture(panel, "Wheel", "wheel/wheel-face", new Vector2(0, 60), new Vector2(WheelSize, WheelSize), RewardParts.Gold);
+        var face = SceneKit.PictureAt(panel, "Wheel", "wheel/wheel-face", new Vector2(0, 60), new Vector2(WheelSize, WheelSize), PopupParts.CoinGold);
         face.PreserveAspect = true;
         var wheel = face.SceneObject.AddComponent<WheelSpiner>();
         wheel.prize = Prizes(root.Scene);
         wheel.animationCurves = Curves();
-        RewardParts.Picture(panel, "Pointer", "wheel/wheel-pointer", new Vector2(0, 60 + WheelSize / 2 - 10), new Vector2(120, 160), Color.FromHex("#E0584F"));
+        SceneKit.PictureAt(panel, "Pointer", "wheel/wheel-pointer", new Vector2(0, 60 + WheelSize / 2 - 10), new Vector2(120, 160), Color.FromHex("#E0584F"));
 
         var spin = PopupParts.TextButton(panel, "SpinButton", "看视频抽奖", new Vector2(480, 150), 110, popup.StartSpin, "frames/button-orange");
-        RewardParts.Badge(spin, "icons/video");
-        var back = RewardParts.Picture(panel, "BackButton", "icons/back", Vector2.Zero, new Vector2(110, 110), RewardParts.Accent);
+        PopupParts.Badge(spin, "icons/video");
+        var back = SceneKit.PictureAt(panel, "BackButton", "icons/back", Vector2.Zero, new Vector2(110, 110), SceneKit.Accent);
         back.UIRect.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         back.UIRect.AnchoredPosition = new Vector2(90, -90);
         back.TouchTarget = true;

@@ -19,7 +19,7 @@ public static class NotEnoughCoinsPopupBuilder
         coin.UIRect.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         coin.UIRect.SizeDelta = new Vector2(180, 180);
         coin.UIRect.AnchoredPosition = new Vector2(0, -170);
-        ScenePictures.Apply(coin.AddComponent<Image>(), "icons/coin", SceneKit.Gold).TouchTarget = false;
+        SceneKit.ApplyImagesPicture(coin.AddComponent<Image>(), "icons/coin", SceneKit.Gold).TouchTarget = false;
         PopupParts.Label(panel, "Title", "<b>金币不足</b>", 64, new Vector2(700, 90), 330, PopupParts.PanelText);
         PopupParts.Label(panel, "Text", "找到更多单词、完成关卡或领取每日奖励，都能得到金币。", 40, new Vector2(700, 140), 450, PopupParts.PanelText);
         PopupParts.TextButton(panel, "OkButton", "知道了", new Vector2(340, 140), 90, () => popup.Hide(false));

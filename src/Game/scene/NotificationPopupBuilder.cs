@@ -20,7 +20,7 @@ public static class NotificationPopupBuilder
         bell.UIRect.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         bell.UIRect.SizeDelta = new Vector2(150, 150);
         bell.UIRect.AnchoredPosition = new Vector2(0, -120);
-        ScenePictures.Apply(bell.AddComponent<Image>(), "icons/bell", Color.Clear).TouchTarget = false;
+        SceneKit.ApplyImagesPicture(bell.AddComponent<Image>(), "icons/bell", Color.Clear).TouchTarget = false;
 
         popup.textNotification1 = PopupParts.Label(panel, "Title", "<b>公告</b>", 60, new Vector2(700, 90), 250, PopupParts.PanelText);
         popup.textNotification = PopupParts.Label(panel, "Content", DefaultNotice, 42, new Vector2(760, 560), 610, PopupParts.PanelText,

@@ -3,8 +3,8 @@ using Lexicove.Engine;
 namespace Lexicove;
 
 /// <summary>
-/// Colours and pictures of the play surface. Letters and boards sit on white pieces, so they read the
-/// same on every pack background; the pack colour only tints fills. A missing picture gives a plain fill.
+/// Colours, pictures and letter texts of the play surface. Letters and boards sit on white pieces, so they read the
+/// same on every pack background; the pack colour only tints fills.
 /// </summary>
 public static class PlayLook
 {
@@ -19,29 +19,6 @@ public static class PlayLook
     public const string CellFillPicture = "images/frames/cell-fill.png";
     public const string PillPicture = "images/frames/pill-white.png";
     public const string CoinIcon = "images/icons/coin.png";
-
-    /// <summary>An image with a picture, nine-sliced when the picture has borders.</summary>
-    public static Image AddImage(SceneObject obj, string picturePath, Color color, float borderScale = 1f)
-    {
-        var image = obj.AddComponent<Image>();
-        image.Picture = SceneKit.Load(obj.Scene, picturePath);
-        if (image.Picture is { Border.IsZero: false })
-        {
-            image.Type = ImageType.Sliced;
-            image.PixelsPerUnitMultiplier = 1f / borderScale;
-        }
-        image.Color = color;
-        return image;
-    }
-
-    /// <summary>An icon drawn as it is, or a plain fill of the given colour without its picture.</summary>
-    public static Image AddIcon(SceneObject obj, string picturePath, Color fallback)
-    {
-        var image = AddImage(obj, picturePath, Color.White);
-        if (image.Picture == null) image.Color = fallback;
-        image.PreserveAspect = true;
-        return image;
-    }
 
     /// <summary>The default fonts with the bold face as the regular one, for letters.</summary>
     public static FontSet BoldFonts()

@@ -66,8 +66,7 @@ public static class PlaySurfaceBuilder
 
     private static T Board<T>(SceneObject parent, string name) where T : WordBoard, new()
     {
-        var obj = new SceneObject(name, parent);
-        obj.UIRect.Stretch();
+        var obj = SceneKit.Stretched(parent, name);
         var board = obj.AddComponent<T>();
         board.animationCurve = RevealCurve();
         return board;
@@ -79,11 +78,10 @@ public static class PlaySurfaceBuilder
         obj.UIRect.SizeDelta = new Vector2(400, 400);
         var face = new SceneObject("wheel_background", obj);
         face.UIRect.Stretch(-WheelRim, -WheelRim, -WheelRim, -WheelRim);
-        PlayLook.AddImage(face, PlayLook.CirclePicture, PlayLook.WheelFace);
+        SceneKit.AddImage(face, PlayLook.CirclePicture, PlayLook.WheelFace);
 
         // Under the tiles, so the letters stay readable where the line runs through them.
-        var lineObject = new SceneObject("selection_line", obj);
-        lineObject.UIRect.Stretch();
+        var lineObject = SceneKit.Stretched(obj, "selection_line");
         var line = lineObject.AddComponent<UILine>();
         line.thickness = LineThickness;
         line.lineRoundness = LineRoundness;
@@ -112,7 +110,7 @@ public static class PlaySurfaceBuilder
         var container = new SceneObject("container", obj);
         container.UIRect.SizeDelta = new Vector2(BubbleHeight, BubbleHeight);
         container.AddComponent<AlphaGroup>().BlocksTouches = false;
-        display.backgroundImage = PlayLook.AddImage(container, PlayLook.PillPicture, Color.White, 1.2f);
+        display.backgroundImage = SceneKit.AddImage(container, PlayLook.PillPicture, Color.White, 1.2f);
         display.backgroundImage.TouchTarget = false;
         var row = container.AddComponent<HorizontalLayout>();
         row.Padding = new Padding(46, 46, 0, 0);

@@ -12,14 +12,14 @@ public static class PrivacyLoginPopupBuilder
 
     public static PrivacyLoginPopup Build(SceneObject parent)
     {
-        var popup = AccountSceneKit.Popup<PrivacyLoginPopup>(parent, "privacy_login", new Vector2(940, 1100), "用户协议与隐私政策", out var panel);
+        var popup = PopupParts.Titled<PrivacyLoginPopup>(parent, "privacy_login", new Vector2(940, 1100), "用户协议与隐私政策", out var panel);
         popup.canAndroidBackClosePopup = false;
-        var terms = AccountSceneKit.Label(panel, "Terms", Terms, 44, AccountSceneKit.Ink, TextAlignment.UpperLeft);
+        var terms = SceneKit.StretchedLabel(panel, "Terms", Terms, 44, SceneKit.Ink, TextAlignment.UpperLeft);
         terms.UIRect.Stretch(70, 400, 70, 190);
         terms.Wrap = true;
-        AccountSceneKit.TextButton(panel, "Policy", AccountSceneKit.Bottom, new Vector2(0, 320), new Vector2(520, 110), "查看《隐私政策》", popup.OnPrivacyPolicyClicked, "frames/button-blue");
-        AccountSceneKit.TextButton(panel, "Refuse", AccountSceneKit.Bottom, new Vector2(-210, 130), new Vector2(360, 140), "不同意", popup.OnUserCancelButton, "frames/button-grey");
-        AccountSceneKit.TextButton(panel, "Agree", AccountSceneKit.Bottom, new Vector2(210, 130), new Vector2(360, 140), "同意", popup.OnUserAgreedPrivacyButton);
+        PopupParts.TextButton(panel, "Policy", SceneKit.Bottom, new Vector2(0, 320), new Vector2(520, 110), "查看《隐私政策》", popup.OnPrivacyPolicyClicked, "frames/button-blue");
+        PopupParts.TextButton(panel, "Refuse", SceneKit.Bottom, new Vector2(-210, 130), new Vector2(360, 140), "不同意", popup.OnUserCancelButton, "frames/button-grey");
+        PopupParts.TextButton(panel, "Agree", SceneKit.Bottom, new Vector2(210, 130), new Vector2(360, 140), "同意", popup.OnUserAgreedPrivacyButton);
         return popup;
     }
 }

@@ -10,11 +10,11 @@ public static class RankingPopupBuilder
 
     public static RankingPopup Build(SceneObject parent)
     {
-        var popup = AccountSceneKit.Popup<RankingPopup>(parent, "ranking_info", new Vector2(900, 620), "排行榜说明", out var panel);
-        var text = AccountSceneKit.Label(panel, "Text", Explanation, 46, AccountSceneKit.Ink, TextAlignment.UpperLeft);
+        var popup = PopupParts.Titled<RankingPopup>(parent, "ranking_info", new Vector2(900, 620), "排行榜说明", out var panel);
+        var text = SceneKit.StretchedLabel(panel, "Text", Explanation, 46, SceneKit.Ink, TextAlignment.UpperLeft);
         text.UIRect.Stretch(70, 120, 70, 190);
         text.Wrap = true;
-        AccountSceneKit.CloseButton(panel, () => popup.Hide(true));
+        PopupParts.CloseButton(panel, () => popup.Hide(true));
         return popup;
     }
 }

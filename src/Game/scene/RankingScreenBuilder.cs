@@ -10,18 +10,18 @@ public static class RankingScreenBuilder
 
     public static RankingScreen Build(SceneObject parent)
     {
-        var screen = AccountSceneKit.Screen<RankingScreen>(parent, "ranking");
+        var screen = SceneKit.SwipeScreen<RankingScreen>(parent, "ranking");
         var root = screen.SceneObject;
-        AccountSceneKit.Label(root, "Title", "全国排行榜", 80, Color.White).UIRect.Stretch(0, 1920 - 330, 0, 170);
+        SceneKit.StretchedLabel(root, "Title", "全国排行榜", 80, Color.White).UIRect.Stretch(0, 1920 - 330, 0, 170);
 
-        var mine = AccountSceneKit.Node(root, "CurrentPlayer", AccountSceneKit.Top, new Vector2(0, -440), new Vector2(980, RowHeight));
-        screen.currentPlayer = Row(mine, AccountSceneKit.Accent, Color.White);
+        var mine = SceneKit.Node(root, "CurrentPlayer", SceneKit.Top, new Vector2(0, -440), new Vector2(980, RowHeight));
+        screen.currentPlayer = Row(mine, SceneKit.Accent, Color.White);
 
-        var list = AccountSceneKit.Node(root, "List", AccountSceneKit.Top, new Vector2(0, -1150), new Vector2(980, 1220));
-        AccountSceneKit.Picture(list, "frames/panel-dark", AccountSceneKit.Dim);
-        var viewport = AccountSceneKit.Stretched(list, "Viewport", 10, 10, 30, 10);
+        var list = SceneKit.Node(root, "List", SceneKit.Top, new Vector2(0, -1150), new Vector2(980, 1220));
+        SceneKit.AddPicture(list, "frames/panel-dark", SceneKit.Dim);
+        var viewport = SceneKit.Stretched(list, "Viewport", 10, 10, 30, 10);
         viewport.AddComponent<RectMask>();
-        AccountSceneKit.Fill(viewport, new Color(1, 1, 1, 0), touchTarget: true);
+        SceneKit.Fill(viewport, new Color(1, 1, 1, 0), touchTarget: true);
         var content = new SceneObject("Content", viewport);
         var contentRect = content.UIRect;
         contentRect.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
@@ -33,10 +33,10 @@ public static class RankingScreenBuilder
         layout.ChildControlHeight = false;
         content.AddComponent<SizeFitter>().VerticalFit = FitMode.PreferredSize;
 
-        var barObject = AccountSceneKit.Node(list, "Scrollbar", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(16, 1180));
-        AccountSceneKit.Fill(barObject, new Color(1, 1, 1, 0.15f));
-        var handle = AccountSceneKit.Stretched(barObject, "Handle");
-        AccountSceneKit.Fill(handle, new Color(1, 1, 1, 0.6f));
+        var barObject = SceneKit.Node(list, "Scrollbar", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(16, 1180));
+        SceneKit.Fill(barObject, new Color(1, 1, 1, 0.15f));
+        var handle = SceneKit.Stretched(barObject, "Handle");
+        SceneKit.Fill(handle, new Color(1, 1, 1, 0.6f));
         var bar = barObject.AddComponent<Scrollbar>();
         bar.HandleRect = handle.UIRect;
         bar.Direction = TrackDirection.BottomToTop;
@@ -49,37 +49,37 @@ public static class RankingScreenBuilder
         var paging = viewport.AddComponent<RankingScroll>();
         (paging.bar, paging.scrollRect) = (bar, scroll);
 
-        var mask = AccountSceneKit.Stretched(list, "LoadingMask");
-        AccountSceneKit.Fill(mask, AccountSceneKit.Dim);
-        AccountSceneKit.Label(mask, "Text", "正在加载排行榜…", 48, Color.White);
+        var mask = SceneKit.Stretched(list, "LoadingMask");
+        SceneKit.Fill(mask, SceneKit.Dim);
+        SceneKit.StretchedLabel(mask, "Text", "正在加载排行榜…", 48, Color.White);
 
         var template = new SceneObject("RowTemplate", root);
         template.UIRect.SizeDelta = new Vector2(940, RowHeight);
         template.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
-        screen.rankingItemTemplate = Row(template, Color.White, AccountSceneKit.Accent);
+        screen.rankingItemTemplate = Row(template, Color.White, SceneKit.Accent);
         template.SetActive(false);
 
         (screen.verticalListContent, screen.scrollContent, screen.loadingMask) = (content, viewport, mask);
-        foreach (var medal in new[] { "gold", "silver", "bronze" }) screen.rankImageList.Add(ScenePictures.Find(root.Scene, "medals/medal-" + medal));
+        foreach (var medal in new[] { "gold", "silver", "bronze" }) screen.rankImageList.Add(SceneKit.ImagesPicture(root.Scene, "medals/medal-" + medal));
         return screen;
     }
 
     private static RankingItem Row(SceneObject row, Color tint, Color scoreColor)
     {
-        AccountSceneKit.Picture(row, "frames/panel", tint, tint: tint);
+        SceneKit.AddPicture(row, "frames/panel", tint, tint: tint);
         var item = row.AddComponent<RankingItem>();
-        item.rankNoText = AccountSceneKit.Label(row, "RankNo", "", 56, AccountSceneKit.Ink);
+        item.rankNoText = SceneKit.StretchedLabel(row, "RankNo", "", 56, SceneKit.Ink);
         item.rankNoText.UIRect.Stretch(20, 0, 820, 0);
-        var medal = AccountSceneKit.Node(row, "Medal", new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(120, 120));
+        var medal = SceneKit.Node(row, "Medal", new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(120, 120));
         item.rankNoImage = medal.AddComponent<Image>();
         item.rankNoImageMask = medal;
         medal.SetActive(false);
-        item.avatarImage = AccountSceneKit.Avatar(row, "Avatar", new Vector2(0, 0.5f), new Vector2(230, 0), 130);
-        item.nickNameText = AccountSceneKit.Label(row, "NickName", "", 46, AccountSceneKit.Ink, TextAlignment.MiddleLeft);
+        item.avatarImage = SceneKit.Avatar(row, "Avatar", new Vector2(0, 0.5f), new Vector2(230, 0), 130);
+        item.nickNameText = SceneKit.StretchedLabel(row, "NickName", "", 46, SceneKit.Ink, TextAlignment.MiddleLeft);
         item.nickNameText.UIRect.Stretch(320, 60, 300, 0);
-        item.levelText = AccountSceneKit.Label(row, "Level", "", 36, AccountSceneKit.Ink, TextAlignment.MiddleLeft);
+        item.levelText = SceneKit.StretchedLabel(row, "Level", "", 36, SceneKit.Ink, TextAlignment.MiddleLeft);
         item.levelText.UIRect.Stretch(320, 0, 300, 100);
-        item.scoreText = AccountSceneKit.Label(row, "Score", "", 52, scoreColor, TextAlignment.MiddleRight);
+        item.scoreText = SceneKit.StretchedLabel(row, "Score", "", 52, scoreColor, TextAlignment.MiddleRight);
         item.scoreText.UIRect.Stretch(660, 0, 40, 0);
         return item;
     }

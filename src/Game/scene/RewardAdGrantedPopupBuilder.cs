@@ -15,9 +15,9 @@ public static class RewardAdGrantedPopupBuilder
         var panel = PopupParts.Panel(root, new Vector2(780, 820));
         var popup = root.AddComponent<RewardAdGrantedPopup>();
         PopupParts.Label(panel, "Title", "<b>获得奖励</b>", 60, new Vector2(640, 100), 110, PopupParts.PanelText);
-        var marker = RewardParts.Coin(panel, "CoinMarker", new Vector2(0, 60), 200);
+        var marker = PopupParts.Coin(panel, "CoinMarker", new Vector2(0, 60), 200);
         popup.coinMarker = marker.UIRect;
-        popup.coinsRewardedText = RewardParts.Text(panel, "CoinsText", "x 0", 72, new Vector2(0, -130), new Vector2(500, 100), Color.FromHex("#E08A00"));
+        popup.coinsRewardedText = SceneKit.TextAt(panel, "CoinsText", "x 0", 72, new Vector2(0, -130), new Vector2(500, 100), Color.FromHex("#E08A00"));
         PopupParts.TextButton(panel, "ClaimButton", "领取", new Vector2(420, 150), 100, popup.OnClaimButtonClicked);
         PopupParts.ZoomIn(popup, panel);
         return root;

@@ -20,9 +20,9 @@ public static class SettingsPopupBuilder
         var popup = root.AddComponent<SettingsPopup>();
         PopupParts.Label(panel, "Title", "<b>设置</b>", 64, new Vector2(700, 100), 100, PopupParts.PanelText);
 
-        popup.DefautAvatar = ScenePictures.Find(root.Scene, "avatar-default");
-        popup.avatar = RewardParts.Picture(panel, "Avatar", "avatar-default", new Vector2(-260, 380), new Vector2(150, 150), SceneKit.Dim);
-        popup.nickName = RewardParts.Text(panel, "NickName", "未起名", 48, new Vector2(80, 380), new Vector2(440, 80), PopupParts.PanelText);
+        popup.DefautAvatar = SceneKit.ImagesPicture(root.Scene, "avatar-default");
+        popup.avatar = SceneKit.PictureAt(panel, "Avatar", "avatar-default", new Vector2(-260, 380), new Vector2(150, 150), SceneKit.Dim);
+        popup.nickName = SceneKit.TextAt(panel, "NickName", "未起名", 48, new Vector2(80, 380), new Vector2(440, 80), PopupParts.PanelText);
         popup.nickName.Alignment = TextAlignment.MiddleLeft;
 
         Row(panel, "Music", "icons/music", "音乐", 190);
@@ -35,9 +35,9 @@ public static class SettingsPopupBuilder
 
         popup.privacyPolicyUrl = BuildSettings.PrivacyPolicyUrl;
         var nick = PopupParts.TextButton(panel, "NicknameButton", "修改昵称", new Vector2(360, 140), 260, popup.OnSetNickNameButtonClicked, "frames/button-blue");
-        RewardParts.Shift(nick, -195);
+        PopupParts.Shift(nick, -195);
         var privacy = PopupParts.TextButton(panel, "PrivacyButton", "隐私政策", new Vector2(360, 140), 260, popup.OnPrivacyPolicyClicked, "frames/button-purple");
-        RewardParts.Shift(privacy, 195);
+        PopupParts.Shift(privacy, 195);
         PopupParts.TextButton(panel, "OkButton", "确定", new Vector2(420, 140), 100, () => popup.Hide(false));
         PopupParts.CloseButton(panel, () => popup.Hide(true));
         PopupParts.ZoomIn(popup, panel);
@@ -46,8 +46,8 @@ public static class SettingsPopupBuilder
 
     private static void Row(SceneObject panel, string name, string icon, string caption, float y)
     {
-        RewardParts.Picture(panel, name + "Icon", icon, new Vector2(-330, y), new Vector2(96, 96), RewardParts.Accent);
-        var label = RewardParts.Text(panel, name + "Label", caption, 46, new Vector2(-110, y), new Vector2(300, 80), PopupParts.PanelText);
+        SceneKit.PictureAt(panel, name + "Icon", icon, new Vector2(-330, y), new Vector2(96, 96), SceneKit.Accent);
+        var label = SceneKit.TextAt(panel, name + "Label", caption, 46, new Vector2(-110, y), new Vector2(300, 80), PopupParts.PanelText);
         label.Alignment = TextAlignment.MiddleLeft;
     }
 }

@@ -19,35 +19,35 @@ public static class SocialSdkBuilder
 
     public static SocialAccountPickerPopup BuildAccountPicker(SceneObject parent)
     {
-        var popup = AccountSceneKit.Popup<SocialAccountPickerPopup>(parent, ShareSdk.AccountPickerId, new Vector2(920, 1160), "测试账号登录", out var panel);
+        var popup = PopupParts.Titled<SocialAccountPickerPopup>(parent, ShareSdk.AccountPickerId, new Vector2(920, 1160), "测试账号登录", out var panel);
         popup.titleText = panel.Find("Title")!.GetComponent<Text>();
         for (int i = 0; i < SocialTestAccounts.Names.Length; i++)
         {
             var name = SocialTestAccounts.Names[i];
-            AccountSceneKit.TextButton(panel, "Account" + i, AccountSceneKit.Top, new Vector2(0, -250 - i * 170), new Vector2(700, 140),
+            PopupParts.TextButton(panel, "Account" + i, SceneKit.Top, new Vector2(0, -250 - i * 170), new Vector2(700, 140),
                 name, () => popup.Choose(name), "frames/button-blue");
         }
-        popup.nameInput = AccountSceneKit.Input(panel, "Name", AccountSceneKit.Bottom, new Vector2(-130, 150), new Vector2(520, 130), out _, out var placeholder);
+        popup.nameInput = SceneKit.Input(panel, "Name", SceneKit.Bottom, new Vector2(-130, 150), new Vector2(520, 130), out _, out var placeholder);
         placeholder.Content = "输入其他账号名";
-        AccountSceneKit.TextButton(panel, "Login", AccountSceneKit.Bottom, new Vector2(290, 150), new Vector2(240, 130), "登录", popup.OnTypedNameConfirmed);
-        AccountSceneKit.CloseButton(panel, popup.OnCloseClicked);
+        PopupParts.TextButton(panel, "Login", SceneKit.Bottom, new Vector2(290, 150), new Vector2(240, 130), "登录", popup.OnTypedNameConfirmed);
+        PopupParts.CloseButton(panel, popup.OnCloseClicked);
         return popup;
     }
 
     public static SocialSharePreviewPopup BuildSharePreview(SceneObject parent)
     {
-        var popup = AccountSceneKit.Popup<SocialSharePreviewPopup>(parent, ShareSdk.SharePreviewId, new Vector2(920, 1200), "分享", out var panel);
+        var popup = PopupParts.Titled<SocialSharePreviewPopup>(parent, ShareSdk.SharePreviewId, new Vector2(920, 1200), "分享", out var panel);
         popup.titleText = panel.Find("Title")!.GetComponent<Text>();
-        var picture = AccountSceneKit.Node(panel, "Picture", AccountSceneKit.Top, new Vector2(0, -400), new Vector2(500, 400));
+        var picture = SceneKit.Node(panel, "Picture", SceneKit.Top, new Vector2(0, -400), new Vector2(500, 400));
         popup.picture = picture.AddComponent<RawImage>();
-        popup.messageText = AccountSceneKit.Label(panel, "Message", "", 44, AccountSceneKit.Ink, TextAlignment.UpperCenter);
+        popup.messageText = SceneKit.StretchedLabel(panel, "Message", "", 44, SceneKit.Ink, TextAlignment.UpperCenter);
         popup.messageText.UIRect.Stretch(60, 380, 60, 640);
         popup.messageText.Wrap = true;
-        popup.linkText = AccountSceneKit.Label(panel, "Link", "", 32, new Color(0.2f, 0.4f, 0.9f, 1f), TextAlignment.UpperCenter);
+        popup.linkText = SceneKit.StretchedLabel(panel, "Link", "", 32, new Color(0.2f, 0.4f, 0.9f, 1f), TextAlignment.UpperCenter);
         popup.linkText.UIRect.Stretch(60, 280, 60, 850);
         popup.linkText.Wrap = true;
-        AccountSceneKit.TextButton(panel, "Share", AccountSceneKit.Bottom, new Vector2(0, 130), new Vector2(420, 140), "分享", popup.OnShareClicked);
-        AccountSceneKit.CloseButton(panel, popup.OnCloseClicked);
+        PopupParts.TextButton(panel, "Share", SceneKit.Bottom, new Vector2(0, 130), new Vector2(420, 140), "分享", popup.OnShareClicked);
+        PopupParts.CloseButton(panel, popup.OnCloseClicked);
         return popup;
     }
 }

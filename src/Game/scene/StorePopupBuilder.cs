@@ -18,8 +18,8 @@ public static class StorePopupBuilder
         PopupParts.Label(panel, "Title", "<b>商店</b>", 64, new Vector2(700, 100), 100, PopupParts.PanelText);
         string[] packs = { "coins-small", "coins-medium", "coins-large" };
         for (int i = 0; i < packs.Length; i++)
-            RewardParts.Picture(panel, "Pack" + (i + 1), "icons/" + packs[i], new Vector2(-250 + 250 * i, 150), new Vector2(200, 200), RewardParts.Gold);
-        RewardParts.Text(panel, "Notice", ClosedNotice, 44, new Vector2(0, -80), new Vector2(760, 140), PopupParts.PanelText);
+            SceneKit.PictureAt(panel, "Pack" + (i + 1), "icons/" + packs[i], new Vector2(-250 + 250 * i, 150), new Vector2(200, 200), PopupParts.CoinGold);
+        SceneKit.TextAt(panel, "Notice", ClosedNotice, 44, new Vector2(0, -80), new Vector2(760, 140), PopupParts.PanelText);
         PopupParts.TextButton(panel, "OkButton", "知道了", new Vector2(420, 150), 120, () => popup.Hide(false));
         PopupParts.CloseButton(panel, () => popup.Hide(true));
         PopupParts.ZoomIn(popup, panel);

@@ -13,15 +13,15 @@ public static class SwitchBuilder
     /// <summary>A switch (track "name" with "SlideArea/Handle", labels "On" and "Off") centred at the offset.</summary>
     public static ToggleSlider Switch(SceneObject parent, string name, Vector2 fromCentre)
     {
-        var track = RewardParts.At(parent, name, fromCentre, new Vector2(200, 96));
-        var trackImage = ScenePictures.Apply(track.AddComponent<Image>(), "frames/pill-white", Color.White);
+        var track = SceneKit.At(parent, name, fromCentre, new Vector2(200, 96));
+        var trackImage = SceneKit.ApplyImagesPicture(track.AddComponent<Image>(), "frames/pill-white", Color.White);
         trackImage.TouchTarget = true;
-        var on = RewardParts.Text(track, "On", "开", 34, new Vector2(-44, 0), new Vector2(80, 60), Color.White);
-        var off = RewardParts.Text(track, "Off", "关", 34, new Vector2(44, 0), new Vector2(80, 60), Color.White);
+        var on = SceneKit.TextAt(track, "On", "开", 34, new Vector2(-44, 0), new Vector2(80, 60), Color.White);
+        var off = SceneKit.TextAt(track, "Off", "关", 34, new Vector2(44, 0), new Vector2(80, 60), Color.White);
         // The knob's centre runs between the track's rounded ends.
         var area = new SceneObject("SlideArea", track);
         area.UIRect.Stretch(52, 0, 52, 0);
-        var knob = RewardParts.Picture(area, "Handle", "knob", Vector2.Zero, new Vector2(KnobSize, KnobSize), Color.White);
+        var knob = SceneKit.PictureAt(area, "Handle", "knob", Vector2.Zero, new Vector2(KnobSize, KnobSize), Color.White);
         knob.TouchTarget = true;
         knob.SceneObject.AddComponent<ToggleSliderHandle>();
 
@@ -35,17 +35,16 @@ public static class SwitchBuilder
     /// <summary>A slider from 0 to 1 (track "name" with "FillArea/Fill" and "HandleArea/Handle") centred at the offset.</summary>
     public static Slider Slider(SceneObject parent, string name, Vector2 fromCentre, float width)
     {
-        var track = RewardParts.At(parent, name, fromCentre, new Vector2(width, 48));
-        ScenePictures.Apply(track.AddComponent<Image>(), "frames/bar-back", new Color(0, 0, 0, 0.3f)).TouchTarget = true;
-        var fillArea = new SceneObject("FillArea", track);
-        fillArea.UIRect.Stretch();
+        var track = SceneKit.At(parent, name, fromCentre, new Vector2(width, 48));
+        SceneKit.ApplyImagesPicture(track.AddComponent<Image>(), "frames/bar-back", new Color(0, 0, 0, 0.3f)).TouchTarget = true;
+        var fillArea = SceneKit.Stretched(track, "FillArea");
         var fill = new SceneObject("Fill", fillArea);
-        ScenePictures.Apply(fill.AddComponent<Image>(), "frames/bar-fill", OnColor, OnColor).TouchTarget = false;
+        SceneKit.ApplyImagesPicture(fill.AddComponent<Image>(), "frames/bar-fill", OnColor, OnColor).TouchTarget = false;
         var handleArea = new SceneObject("HandleArea", track);
         handleArea.UIRect.Stretch(24, 0, 24, 0);
         var knob = new SceneObject("Handle", handleArea);
         knob.UIRect.SizeDelta = new Vector2(KnobSize, KnobSize);
-        ScenePictures.Apply(knob.AddComponent<Image>(), "knob", Color.White).TouchTarget = false;
+        SceneKit.ApplyImagesPicture(knob.AddComponent<Image>(), "knob", Color.White).TouchTarget = false;
         var slider = track.AddComponent<Slider>();
         (slider.FillRect, slider.HandleRect) = (fill.UIRect, knob.UIRect);
         return slider;

@@ -20,7 +20,7 @@ public static class ToastTemplateBuilder
         background.UIRect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         background.UIRect.SizeDelta = SimpleToast.BackgroundSize(0);
         var dark = new Color(0.13f, 0.12f, 0.16f, 0.88f);
-        var image = ScenePictures.Apply(background.AddComponent<Image>(), "frames/pill-white", dark, dark);
+        var image = SceneKit.ApplyImagesPicture(background.AddComponent<Image>(), "frames/pill-white", dark, dark);
         image.TouchTarget = false;
 
         var label = new SceneObject("Text", background);

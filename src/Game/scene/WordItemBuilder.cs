@@ -17,8 +17,6 @@ public static class WordItemBuilder
     public static readonly Color WordInk = Color.FromHex("#2B3A55");
     public static readonly Color SoftInk = Color.FromHex("#5B6B82");
     public static readonly Color Blue = Color.FromHex("#3F7FD9");
-    private static readonly Vector2 TopLeft = new(0, 1);
-    private static readonly Vector2 TopRight = new(1, 1);
 
     /// <summary>Builds the template under the parent, inactive; the root holds the WordItem.</summary>
     public static WordItem Build(SceneObject parent)
@@ -32,7 +30,7 @@ public static class WordItemBuilder
         background.UIRect.Stretch();
         item.Background = background;
         item.Word = SceneKit.Label(root, "Word", "", 52, WordInk, TextAlignment.MiddleLeft);
-        item.Word.UIRect.Place(TopLeft, TopLeft, new Vector2(40, -22), new Vector2(680, 64));
+        item.Word.UIRect.Place(SceneKit.TopLeft, SceneKit.TopLeft, new Vector2(40, -22), new Vector2(680, 64));
         item.Value = Hidden(SceneKit.Label(root, "Value", "", 10, WordInk));
         item.ButtonType = Hidden(SceneKit.Label(root, "ButtonType", "", 10, WordInk));
 
@@ -43,14 +41,14 @@ public static class WordItemBuilder
 
         item.Explanation = SceneKit.Label(root, "Explanation", "", 36, SoftInk, TextAlignment.UpperLeft);
         item.Explanation.Wrap = true;
-        item.Explanation.UIRect.Place(TopLeft, TopLeft, new Vector2(40, -166), new Vector2(800, 0));
+        item.Explanation.UIRect.Place(SceneKit.TopLeft, SceneKit.TopLeft, new Vector2(40, -166), new Vector2(800, 0));
 
         var scene = parent.Scene;
         item.UnFavorite = SceneKit.Load(scene, "images/icons/plus");
         item.Favorited = SceneKit.Load(scene, "images/icons/star");
         item.Remove = SceneKit.Load(scene, "images/icons/close");
         var action = SceneKit.Picture(root, "CommonButton", "images/icons/plus", Color.White, Blue);
-        action.UIRect.Place(TopRight, TopRight, new Vector2(-24, -24), new Vector2(100, 100));
+        action.UIRect.Place(SceneKit.TopRight, SceneKit.TopRight, new Vector2(-24, -24), new Vector2(100, 100));
         Clickable(action, item.CommonButtonClicked).SceneObject.AddComponent<ButtonSound>().soundId = SceneKit.ClickSound;
         item.CommonButton = action.SceneObject;
         // A word row shows it; message rows keep it hidden.
@@ -68,13 +66,13 @@ public static class WordItemBuilder
         string markName, string playName, string costName, Action onPlay)
     {
         var group = SceneKit.Node(root, groupName);
-        group.UIRect.Place(TopLeft, TopLeft, new Vector2(x, -92), new Vector2(330, 64));
+        group.UIRect.Place(SceneKit.TopLeft, SceneKit.TopLeft, new Vector2(x, -92), new Vector2(330, 64));
         var mark = SceneKit.Label(group, markName, "", 36, SoftInk, TextAlignment.MiddleLeft);
-        mark.UIRect.Place(TopLeft, TopLeft, Vector2.Zero, new Vector2(260, 64));
+        mark.UIRect.Place(SceneKit.TopLeft, SceneKit.TopLeft, Vector2.Zero, new Vector2(260, 64));
         var play = SceneKit.Picture(group, playName, "images/icons/speaker", Color.White, Blue);
-        play.UIRect.Place(TopLeft, TopLeft, new Vector2(260, 0), new Vector2(64, 64));
+        play.UIRect.Place(SceneKit.TopLeft, SceneKit.TopLeft, new Vector2(260, 0), new Vector2(64, 64));
         var cost = SceneKit.Picture(play.SceneObject, costName, "images/icons/coin", Color.White, SceneKit.Gold);
-        cost.UIRect.Place(TopRight, new Vector2(0.5f, 0.5f), new Vector2(-4, -6), new Vector2(34, 34));
+        cost.UIRect.Place(SceneKit.TopRight, new Vector2(0.5f, 0.5f), new Vector2(-4, -6), new Vector2(34, 34));
         cost.TouchTarget = false;
         // Shown by a word row that has this phonetic.
         group.SetActive(false);
