@@ -31,6 +31,18 @@ public class NoNetworkTests
 
     [Theory]
     [MemberData(nameof(Faults))]
+    public void A_first_start_without_the_server_shows_the_network_toast_and_takes_the_placeholder_identity(string fault)
+    {
+        using var services = new Services(fault);
+        using var game = new OfflineGame(services.Root, withServerId: false);
+
+        Assert.Equal((GameServiceManager.NoUserId, false), (game.Service.UserId, game.Service.UserInit));
+        Assert.Equal([GameServiceManager.NetworkErrorToast], game.Toasts);
+        Assert.Equal(OfflineGame.StartCoins, game.Controller.Coins);
+    }
+
+    [Theory]
+    [MemberData(nameof(Faults))]
     public void A_voice_that_cannot_be_fetched_is_neither_charged_nor_recorded_and_the_level_plays_on(string fault)
     {
         using var services = new Services(fault);

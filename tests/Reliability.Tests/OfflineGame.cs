@@ -14,12 +14,12 @@ public sealed class OfflineGame : IDisposable
 
     private readonly ScratchFolder folder = new("offline");
 
-    public OfflineGame(string serviceRoot)
+    /// <param name="withServerId">A player who has a server id already, so that starting asks the server nothing.</param>
+    public OfflineGame(string serviceRoot, bool withServerId = true)
     {
-        // A player who has a server id already, so that starting asks the server nothing.
+        var identity = withServerId ? ""","game_service":{"userid":"lx5001","nickName":"Tom","avatar":"avatar3","user_init":true}""" : "";
         File.WriteAllText(folder.File("config.json"), UserProfileProtection.Encrypt($$$"""
-            {"save":{"version":2,"levels":[],"coins":{{{StartCoins}}},"game_points":40,"last_completed_level_number":0,"user_agreed_privacy":true},
-             "game_service":{"userid":"lx5001","nickName":"Tom","avatar":"avatar3","user_init":true}}
+            {"save":{"version":2,"levels":[],"coins":{{{StartCoins}}},"game_points":40,"last_completed_level_number":0,"user_agreed_privacy":true}{{{identity}}}}
             """, ProfileKeys.Development));
         UserProfileProtection.key = ProfileKeys.Development;
         Driver = new GameDriver(dataFolder: folder.Path);
