@@ -109,6 +109,25 @@ public class NoNetworkTests
 
     [Theory]
     [MemberData(nameof(Faults))]
+    public void A_social_login_whose_cloud_profile_cannot_be_asked_closes_its_loading_popup_and_tells_the_player(string fault)
+    {
+        using var services = new Services(fault);
+        using var game = new OfflineGame(services.Root);
+        game.Social.ShowLoading(SocialPlatformManager.LoadingMessage);
+        game.Driver.Tick();
+        Assert.True(game.Loading.isShowing);
+
+        game.Social.OnAuthResultHandler(0, Lexicove.Platform.SdkResponseState.Success, SocialPlatformManager.PlatformQQ, null);
+        game.Driver.Tick(30);
+
+        Assert.False(game.Loading.isShowing);
+        Assert.Equal([GameServiceManager.NetworkErrorToast], game.Toasts);
+        Assert.False(game.Social.IsProfileInit);
+        Assert.Equal(game.Saves.SaveFilePath, game.Saves.currentProfilePath);
+    }
+
+    [Theory]
+    [MemberData(nameof(Faults))]
     public void A_ranking_without_the_server_shows_no_rows_and_its_loading_mask(string fault)
     {
         using var services = new Services(fault);

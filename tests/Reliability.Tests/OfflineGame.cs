@@ -27,6 +27,11 @@ public sealed class OfflineGame : IDisposable
         var canvas = scene.CreateObject("UI");
         canvas.AddComponent<Canvas>();
         ToastLayerBuilder.Build(canvas);
+        var popups = scene.CreateObject("PopupManager");
+        popups.SetActive(false);
+        Loading = LoadingPopupBuilder.Build(canvas).GetComponent<LoadingPopup>()!;
+        popups.AddComponent<PopupManager>().popupInfos.Add(new PopupInfo { popupId = LoadingPopupBuilder.PopupId, popup = Loading });
+        popups.SetActive(true);
         Saves = scene.CreateObject("SaveManager").AddComponent<SaveManager>();
         Controller = ProfileScene.AddController(scene);
         Service = Configured<GameServiceManager>(scene, s => { s.API_ROOT_URL = serviceRoot + "/"; s.StorageRootUrl = serviceRoot + "/"; });
@@ -39,6 +44,7 @@ public sealed class OfflineGame : IDisposable
     }
 
     public GameDriver Driver { get; }
+    public LoadingPopup Loading { get; }
     public SaveManager Saves { get; }
     public Lexicove.GameController Controller { get; }
     public GameServiceManager Service { get; }
