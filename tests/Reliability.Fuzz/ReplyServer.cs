@@ -4,11 +4,12 @@ using System.Text;
 
 namespace Lexicove.Reliability;
 
-/// <summary>A loopback HTTP server that answers every request with the body set last (status 200, JSON).</summary>
+/// <summary>A loopback HTTP server that answers every request with the body set last (status 200, JSON unless told otherwise).</summary>
 public sealed class ReplyServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private volatile byte[] body = [];
+    private volatile string contentType = "application/json; charset=utf-8";
 
     public ReplyServer()
     {
@@ -16,9 +17,13 @@ public sealed class ReplyServer : IDisposable
         _ = Task.Run(ServeAsync);
     }
 
-    public string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/config/notification_config.json";
+    public string Root => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+
+    public string Url => Root + "/config/notification_config.json";
 
     public byte[] Body { set => body = value; }
+
+    public string ContentType { set => contentType = value; }
 
     private async Task ServeAsync()
     {
@@ -47,7 +52,7 @@ public sealed class ReplyServer : IDisposable
                     request.Append(Encoding.ASCII.GetString(buffer, 0, n));
                 }
                 var reply = body;
-                var head = $"HTTP/1.1 200 OK\r\nContent-Type: application/json; charset=utf-8\r\nContent-Length: {reply.Length}\r\nConnection: close\r\n\r\n";
+                var head = $"HTTP/1.1 200 OK\r\nContent-Type: {contentType}\r\nContent-Length: {reply.Length}\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
                 await stream.WriteAsync(reply);
             }

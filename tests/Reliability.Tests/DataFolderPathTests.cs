@@ -46,6 +46,17 @@ public class DataFolderPathTests(ServicesFixture fixture) : IClassFixture<Servic
         Assert.Equal(77, ((GameController)scene.Owner).Coins);
     }
 
+    [Fact]
+    public void A_pointer_to_a_missing_account_profile_leaves_the_device_profile_in_use()
+    {
+        using var data = new ScratchFolder("pointer");
+        var document = PointingDocument(data.File("config_lx12ab.json"), """{"coins":42}""");
+        File.WriteAllText(data.File("config.json"), UserProfileProtection.Encrypt(document, ProfileKeys.Development));
+        using var scene = new ProfileScene(data.Path, ProfileScene.AddController);
+        Assert.Equal(42, ((GameController)scene.Owner).Coins);
+        Assert.Equal(scene.Saves.SaveFilePath, scene.Saves.currentProfilePath);
+    }
+
     private static string PointingDocument(string pointer, string saveSection) => new System.Text.Json.Nodes.JsonObject
     {
         [SocialPlatformManager.DefaultSaveSectionName] = new System.Text.Json.Nodes.JsonObject { ["is_profile_init"] = true, ["login_local_profile"] = pointer },

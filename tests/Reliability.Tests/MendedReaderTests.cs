@@ -36,4 +36,35 @@ public class MendedReaderTests
         folder.Write("sounds/huge.wav", wav);
         Assert.Null(new Assets(folder.Path).LoadSound("sounds/huge"));
     }
+
+    public static TheoryData<string> UnwritableDocuments => new()
+    {
+        """{"NoteWords":[{"Word":"cat","Explains":["\ud800x"]}],"kept":"yes"}""",
+        """{"NoteWords":[{"Word":"cat","UkPhonetic":"a\udfff"}],"kept":"yes"}""",
+        "{\"NoteWords\":[{\"Word\":\"cat\",\"Explains\":" + new string('[', 80) + new string(']', 80) + "}],\"kept\":\"yes\"}",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnwritableDocuments))]
+    public void A_document_that_reads_can_be_written_back(string document)
+    {
+        var node = Json.Parse(document);
+        if (node != null) Assert.Contains("\"kept\":\"yes\"", node.ToJsonString());
+    }
+
+    [Theory]
+    [MemberData(nameof(UnwritableDocuments))]
+    public void A_notebook_with_a_lone_surrogate_or_deep_nesting_saves_and_keeps_its_backup_words(string document)
+    {
+        using var folder = new ScratchFolder("mend-notebook");
+        folder.Write("WordNote.json", Utf8Text.Bytes(document));
+        folder.Write("WordNote.json.bak", Utf8Text.Bytes("""{"NoteWords":[{"Word":"dog","Explains":["n. 狗"]}]}"""));
+        using var driver = new GameDriver(dataFolder: folder.Path);
+        var notes = driver.Scene.CreateObject("WordNoteManager").AddComponent<WordNoteManager>();
+        driver.Tick();
+        Assert.NotEmpty(notes.GetSortedWordSets());
+        notes.SaveNote();
+        var written = Json.ParseObject(File.ReadAllText(folder.File("WordNote.json")), out _);
+        Assert.Equal(notes.GetSortedWordSets(), written.Arr("NoteWords").Select(e => e.Str("Word")));
+    }
 }

@@ -25,4 +25,36 @@ public class ServerTextTests
         Assert.Equal(content, popup.textNotification!.PlainText);
         Assert.Equal("公告", popup.textNotification1!.PlainText);
     }
+
+    [Theory]
+    [InlineData("<color=#FF0000>免费金币</color>")]
+    [InlineData("<b>Tom</b>")]
+    [InlineData("<size=300>大</size>小明")]
+    public void Tags_in_a_ranked_nickname_show_as_text(string nickname)
+    {
+        var page = new System.Text.Json.Nodes.JsonObject
+        {
+            ["error"] = 0,
+            ["data"] = new System.Text.Json.Nodes.JsonObject
+            {
+                ["rankid"] = "r1", ["pageno"] = 1, ["pagetotal"] = 1,
+                ["ranklist"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject { ["userid"] = "a", ["nickName"] = nickname, ["score"] = 9 }),
+            },
+        }.ToJsonString();
+        using var driver = new GameDriver();
+        var o = driver.Scene.CreateObject("GameServiceManager");
+        o.SetActive(false);
+        o.AddComponent<GameServiceManager>().post = (url, _) => url.EndsWith("getnationranking", StringComparison.Ordinal) ? page : null;
+        o.SetActive(true);
+        var canvas = driver.Scene.CreateObject("UI");
+        canvas.AddComponent<Canvas>();
+        var screen = RankingScreenBuilder.Build(canvas);
+        screen.SceneObject.SetActive(true);
+        driver.Tick();
+
+        screen.LoadRankingFromWeb(1);
+
+        var row = screen.verticalListContent!.Children.Select(c => c.GetComponent<RankingItem>()).OfType<RankingItem>().Single(r => r.SceneObject.ActiveSelf);
+        Assert.Equal(nickname, row.nickNameText!.PlainText);
+    }
 }

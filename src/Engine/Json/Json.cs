@@ -11,7 +11,8 @@ namespace Lexicove.Engine;
 public static class Json
 {
     private static readonly JsonNodeOptions NodeOptions = new() { PropertyNameCaseInsensitive = false };
-    private static readonly JsonDocumentOptions DocOptions = new() { MaxDepth = 256, AllowTrailingCommas = false };
+    // No deeper than the writer goes, so that every tree read can be saved again.
+    private static readonly JsonDocumentOptions DocOptions = new() { MaxDepth = 64, AllowTrailingCommas = false };
 
     /// <summary>Parses a whole document strictly; null (with the reason) when it is not valid JSON.</summary>
     public static JsonNode? Parse(string? text, out string? error)
@@ -22,8 +23,7 @@ public static class Json
         {
             var node = JsonNode.Parse(text, NodeOptions, DocOptions);
             if (node == null) { error = "null document"; return null; }
-            Materialize(node);
-            return node;
+            return Mended(node) ?? node;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
@@ -44,18 +44,33 @@ public static class Json
     }
 
     // Objects are filled lazily; touching every member now turns duplicate names into a parse failure
-    // here instead of an exception at some later read.
+    // here instead of an exception at some later read. A text with a lone surrogate becomes the empty
+    // text it reads as, or the tree could not be written again.
     private static void Materialize(JsonNode node)
     {
         switch (node)
         {
             case JsonObject o:
-                foreach (var kv in o) if (kv.Value != null) Materialize(kv.Value);
+                foreach (var name in o.Select(kv => kv.Key).ToList())
+                    if (o[name] is { } member && Mended(member) is { } text) o[name] = text;
                 break;
             case JsonArray a:
-                foreach (var item in a) if (item != null) Materialize(item);
+                for (int i = 0; i < a.Count; i++)
+                    if (a[i] is { } item && Mended(item) is { } text) a[i] = text;
                 break;
         }
+    }
+
+    private static JsonNode? Mended(JsonNode node)
+    {
+        if (node is not JsonValue value)
+        {
+            Materialize(node);
+            return null;
+        }
+        if (value.GetValueKind() != JsonValueKind.String) return null;
+        try { _ = value.GetValue<string>(); return null; }
+        catch (InvalidOperationException) { return JsonValue.Create(""); }
     }
 
     public static JsonNode? Member(this JsonNode? node, string name) => node is JsonObject o && o.TryGetPropertyValue(name, out var v) ? v : null;

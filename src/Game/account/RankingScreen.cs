@@ -146,8 +146,11 @@ public sealed class RankingScreen : Screen
         foreach (var child in verticalListContent.Children.ToList()) child.Destroy();
     }
 
+    // Every text of the list comes from the server or the player: its tags show as typed.
     private static void SetText(Text? text, string? content)
     {
-        if (text != null) text.Content = content ?? "";
+        if (text == null) return;
+        text.RichText = false;
+        text.Content = content ?? "";
     }
 }

@@ -54,7 +54,13 @@ public sealed partial class SocialPlatformManager
 
         if (type == PlatformQQ || type == PlatformWechat)
         {
-            if (!LoadForWebProfile()) return;
+            if (!LoadForWebProfile())
+            {
+                // The login stays on this device's profile; the waiting popup must not stay up over the game.
+                HideLoading();
+                ToastManager.Instance?.CreatToast(GameServiceManager.NetworkErrorToast);
+                return;
+            }
             if (service != null) service.Nickname = nickName;
             UserScreen.Instance?.LoadUserInfo();
             UIController.Instance?.UpdateUI();

@@ -82,7 +82,13 @@ public sealed partial class SaveManager : SingletonComponent<SaveManager>
         if (!social.Bool("is_profile_init")) return null;
         var path = social.Str("login_local_profile");
         if (path.Length == 0) return "";
-        if (IsAccountProfilePath(path)) return path;
+        if (IsAccountProfilePath(path))
+        {
+            if (File.Exists(path) || File.Exists(SafeFile.BackupPath(path))) return path;
+            // Following it would start from nothing while this profile holds the player's state.
+            Log.Warning("[SaveManager] The account profile the pointer names is missing; the default profile is used");
+            return null;
+        }
         Log.Warning("[SaveManager] The profile pointer names a file outside the game's data folder; the default profile is used");
         return null;
     }

@@ -25,6 +25,9 @@ public abstract class ProfileSectionTarget : ReaderTarget
     /// <summary>Adds the owner of the section to a scene that already has its save manager.</summary>
     protected abstract ISaveable AddOwner(Scene scene);
 
+    /// <summary>The owner's state as compared between runs; a state that names the data folder names it "{data}".</summary>
+    protected virtual string Describe(ProfileScene scene, string dataFolder) => scene.Snapshot();
+
     private string GoodDocument => $"{{\"{SectionId}\":{GoodSection},\"other\":{{\"kept\":true}}}}";
 
     public override string Name => $"profile section \"{SectionId}\" (SaveManager)";
@@ -48,7 +51,7 @@ public abstract class ProfileSectionTarget : ReaderTarget
         using (var scene = new ProfileScene(folder.Path, AddOwner))
         {
             SceneFailures.ThrowIfAnyFailed(scene.Driver);
-            loaded = scene.Snapshot();
+            loaded = Describe(scene, folder.Path);
             if (!readable)
             {
                 var expected = withBackup ? states.Value.Good : states.Value.Default;
@@ -61,7 +64,7 @@ public abstract class ProfileSectionTarget : ReaderTarget
         _ = ProfileOracle.ReadFile(profile)
             ?? throw new ReaderViolation("after a save the profile does not read (or was not written)");
         using var again = new ProfileScene(folder.Path, AddOwner);
-        var reloaded = again.Snapshot();
+        var reloaded = Describe(again, folder.Path);
         if (reloaded != loaded) throw new ReaderViolation($"the state read back after a save differs: {loaded} then {reloaded}");
     }
 
@@ -70,6 +73,6 @@ public abstract class ProfileSectionTarget : ReaderTarget
         using var folder = new ScratchFolder("fuzz-profile-state");
         if (document != null) folder.Write("config.json", Utf8Text.Bytes(UserProfileProtection.Encrypt(document, ProfileKeys.Development)));
         using var scene = new ProfileScene(folder.Path, AddOwner);
-        return scene.Snapshot();
+        return Describe(scene, folder.Path);
     }
 }
