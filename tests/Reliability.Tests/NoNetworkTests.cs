@@ -122,6 +122,7 @@ public class NoNetworkTests
 
         Assert.False(game.Loading.isShowing);
         Assert.Equal([GameServiceManager.NetworkErrorToast], game.Toasts);
+        Assert.False(game.Social.IsLogin);
         Assert.False(game.Social.IsProfileInit);
         Assert.Equal(game.Saves.SaveFilePath, game.Saves.currentProfilePath);
     }

@@ -56,7 +56,10 @@ public sealed partial class SocialPlatformManager
         {
             if (!LoadForWebProfile())
             {
-                // The login stays on this device's profile; the waiting popup must not stay up over the game.
+                // Staying logged in on this device's profile would upload it over the account's cloud copy
+                // at the next save: the login is undone, and the player can try again.
+                isLogin = false;
+                (openID, unionID, loginWithSocial) = ("", "", "");
                 HideLoading();
                 ToastManager.Instance?.CreatToast(GameServiceManager.NetworkErrorToast);
                 return;

@@ -118,14 +118,16 @@ public sealed class SocialLoginTests : IClassFixture<ReferenceServer>
     }
 
     [Fact]
-    public void WithoutTheServerTheLoginStopsBeforeTheProfileSwitch()
+    public void WithoutTheServerTheLoginIsUndoneAndTheDeviceProfileIsNeverUploaded()
     {
         using var scene = new AccountScene(server);
         scene.Service.API_ROOT_URL = "http://127.0.0.1:9/";
         scene.LoginWithWechat("Kim");
-        Assert.True(scene.Social.IsLogin);
+        Assert.False(scene.Social.IsLogin);
         Assert.False(scene.Social.IsProfileInit);
         Assert.Equal(scene.Saves.SaveFilePath, scene.Saves.currentProfilePath);
+        scene.Saves.Save();
+        Assert.DoesNotContain(scene.Driver.LogLines(LogLevel.Info), l => l.StartsWith("In Save,GameServiceManager.Instance.UpdateProfile"));
     }
 
     [Fact]
