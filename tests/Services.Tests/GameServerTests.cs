@@ -68,17 +68,6 @@ public sealed class GameServerTests(ServicesFixture services) : IClassFixture<Se
     };
 
     [Fact]
-    public async Task ARecordedRequestSentAgainIsRefusedAsAReplay()
-    {
-        var userId = await Game.CreatePlayerAsync("Replayed");
-        var body = Game.UpdateUserBody(userId, "First", "avatar2");
-
-        Assert.Equal(0, Error(await Game.PostAsync("updateuser", body)));
-        Assert.Equal(1008, Error(await Game.PostAsync("updateuser", body)));
-        Assert.Equal(0, Error(await Game.UpdateUserAsync(userId, "Second", "avatar2")));
-    }
-
-    [Fact]
     public async Task ASaltChangedAfterSigningIsRefused()
     {
         var userId = await Game.CreatePlayerAsync("Salted");

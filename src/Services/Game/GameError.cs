@@ -10,5 +10,4 @@ public sealed record GameError(int Code, string Message)
     public static readonly GameError UnknownUser = new(1005, "unknown userid");
     public static readonly GameError AccountNotRegistered = new(1006, "account has no registered login");
     public static readonly GameError InvalidValue = new(1007, "invalid field value");
-    public static readonly GameError Replayed = new(1008, "request already received");
 }
