@@ -21,20 +21,11 @@ public sealed class FirstLevelsWindowTests(DesktopThread desktop, ITestOutputHel
     [DesktopFact]
     public void A_new_player_plays_the_first_levels_with_the_mouse() => desktop.Run(() =>
     {
-        var data = Path.Combine(Path.GetTempPath(), "lexicove-first-levels-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        X11Focus.Set(IntPtr.Zero);
-        using var backend = new RaylibBackend(new WindowOptions { Title = "Lexicove first levels", Width = 540, Height = 960, TargetFps = 0, OpenAudio = false });
-        var scene = new Scene();
-        scene.MakeCurrent();
         var failures = new List<string>();
-        scene.LogWritten += (level, text) => { if (ComponentFailure.IsMatch(text)) failures.Add(text); };
-        try
+        using var window = new GameWindow("Lexicove first levels",
+            scene => scene.LogWritten += (level, text) => { if (ComponentFailure.IsMatch(text)) failures.Add(text); });
+        var (backend, scene, host, parts) = (window.Backend, window.Scene, window.Host, window.Parts);
         {
-            scene.Host.DataFolder = data;
-            Quillmark.UserProfileProtection.key = "Lexicove-dev-profile-key-32bytes";
-            var host = new EngineHost(backend, scene);
-            var parts = GameSceneBuilder.Build(scene);
             var game = parts.Controller;
             WindowPlay.Run(host, 1);
 
@@ -67,11 +58,6 @@ public sealed class FirstLevelsWindowTests(DesktopThread desktop, ITestOutputHel
             output.WriteLine("Screenshot: " + file);
             Assert.True(parts.Popups.GetPopupById("level_complete")!.IsShowing);
             Assert.True(failures.Count == 0, string.Join("\n", failures));
-            host.Shutdown();
-        }
-        finally
-        {
-            if (Scene.Current == scene) Scene.ClearCurrent();
         }
     });
 }

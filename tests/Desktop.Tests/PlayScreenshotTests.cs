@@ -21,18 +21,9 @@ public sealed class PlayScreenshotTests(DesktopThread desktop, ITestOutputHelper
 
     private void Shoot(string packKey, string levelFile, string word, string held)
     {
-        var data = Path.Combine(Path.GetTempPath(), "lexicove-play-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        X11Focus.Set(IntPtr.Zero);
-        using var backend = new RaylibBackend(new WindowOptions { Title = "Lexicove play", Width = 540, Height = 960, TargetFps = 0, OpenAudio = false });
-        var scene = new Scene();
-        scene.MakeCurrent();
-        try
+        using var window = new GameWindow("Lexicove play");
+        var (backend, scene, host, parts) = (window.Backend, window.Scene, window.Host, window.Parts);
         {
-            scene.Host.DataFolder = data;
-            Quillmark.UserProfileProtection.key = "LexicoveDevelopmentProfileKey001";
-            var host = new EngineHost(backend, scene);
-            var parts = GameSceneBuilder.Build(scene);
             var game = parts.Controller;
             game.UserAgreedPrivacy = true;
             WindowPlay.Frames(host, 2);
@@ -74,11 +65,6 @@ public sealed class PlayScreenshotTests(DesktopThread desktop, ITestOutputHelper
             Assert.True(FramePixels.Near(frame.At(new Vector2(bubble.XMin + 12, bubble.Center.Y)), pack.color, 40));
             var tile = FramePixels.ScreenRect(wheel.selectedLetterUIs![0].SceneObject);
             Assert.True(FramePixels.Near(frame.At(new Vector2(tile.Center.X, tile.YMin + tile.Height * 0.2f)), pack.color, 40));
-            host.Shutdown();
-        }
-        finally
-        {
-            if (Scene.Current == scene) Scene.ClearCurrent();
         }
     }
 }
